@@ -1,0 +1,106 @@
+using System.Collections;
+using PaintRunner.Engine.Core.Routines;
+
+namespace PaintRunner.Engine.Core;
+
+/// <summary>
+/// A behaviour on a scene object. The world calls its steps in the order of <see cref="FrameLoop"/>;
+/// override the ones the behaviour needs. Public fields are the designer's settings; templates copy them.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    /// <summary>The scene object this component sits on.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public World World => SceneObject.World;
+
+    /// <summary>A disabled component gets no first-frame, per-frame or late per-frame steps.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    /// <summary>Enabled and on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
+
+    internal bool Created { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool Destroyed { get; set; }
+
+    /// <summary>Creation step: once, when the object is first active in the scene (for a loaded scene, after the whole scene exists).</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    /// <summary>First-frame step: once, before the component's first per-frame step.</summary>
+    protected internal virtual void OnStart()
+    {
+    }
+
+    /// <summary>Per-frame step.</summary>
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Late per-frame step, after physics and routines.</summary>
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    /// <summary>Called when another collider begins to overlap a trigger volume on this object (or this object's collider enters one).</summary>
+    protected internal virtual void OnTriggerEnter(Component other)
+    {
+    }
+
+    /// <summary>Called once when the component or its object is destroyed, or the scene unloads.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called when the application gains (true) or loses (false) focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    /// <summary>Called when the application is paused (true), e.g. minimised, or resumed (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>Starts a resumable routine owned by this component; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null)
+        {
+            World.Routines.Stop(routine);
+        }
+    }
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Copies this component for a template instance; the cloner redirects references afterwards.</summary>
+    internal Component CloneRaw()
+    {
+        var c = (Component)MemberwiseClone();
+        c.SceneObject = null!;
+        c.Created = false;
+        c.Started = false;
+        c.Destroyed = false;
+        return c;
+    }
+}

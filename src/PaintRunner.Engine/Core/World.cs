@@ -1,0 +1,314 @@
+using PaintRunner.Engine.Core.Routines;
+using PaintRunner.Engine.Input;
+using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Storage;
+
+namespace PaintRunner.Engine.Core;
+
+/// <summary>
+/// One running game: its scene objects and components, time, input, stored settings, routines and services.
+/// Nothing in the engine is static, so tests build as many worlds as they like. <see cref="FrameLoop"/> drives it.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBuffer = new();
+    private readonly List<Component> _pendingCreate = new();
+    private readonly List<SceneObject> _toDestroy = new();
+    private int _buildDepth;
+    private bool _needsCompaction;
+    private int _pendingScene = -1;
+
+    public World(IStoredSettings? settings = null, ILogSink? log = null)
+    {
+        Settings = settings ?? new MemorySettings();
+        Log = log ?? new ConsoleLogSink();
+        Routines = new RoutineScheduler(Time);
+        InitializeSystems();
+    }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public IStoredSettings Settings { get; }
+
+    public ILogSink Log { get; set; }
+
+    public PlatformServices Services { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneList Scenes { get; } = new();
+
+    /// <summary>Index of the scene last loaded, -1 before the first load.</summary>
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    /// <summary>Number of scene loads so far.</summary>
+    public int SceneLoadCount { get; private set; }
+
+    /// <summary>When true, an exception in a step is logged and the game goes on; tests leave it false so faults surface.</summary>
+    public bool ContinueOnErrors { get; set; }
+
+    /// <summary>Every scene object of the scene, templates excluded, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>Every component of the scene in creation order, including inactive ones.</summary>
+    public IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>Creates an empty scene object in the scene, optionally under a parent (local values zero).</summary>
+    public SceneObject Create(string name, Transform? parent = null)
+    {
+        var o = new SceneObject(this, name, isTemplate: false);
+        _objects.Add(o);
+        if (parent is not null)
+        {
+            o.Transform.SetParent(parent, keepWorldPose: false);
+        }
+        return o;
+    }
+
+    /// <summary>Creates a template root: a scene object outside the scene that copies are made from.</summary>
+    public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true);
+
+    /// <summary>Creates a child of a template.</summary>
+    public SceneObject CreateTemplateChild(string name, SceneObject parent)
+    {
+        var o = new SceneObject(this, name, isTemplate: true);
+        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return o;
+    }
+
+    /// <summary>
+    /// Creates a copy of a template or of a scene object, with all its children and components; their creation
+    /// steps run once the whole copy exists. Without a parent the copy stands at the original's local pose;
+    /// with one it keeps that pose relative to the new parent, or the original's world pose when asked.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Transform? parent = null, bool keepWorldPose = false) =>
+        TemplateCloner.Clone(this, original, parent, keepWorldPose);
+
+    /// <summary>Asks for a scene to be loaded at the start of the next frame, replacing every scene object.</summary>
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= Scenes.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index}; the list has {Scenes.Count}.");
+        }
+        _pendingScene = index;
+    }
+
+    /// <summary>Reloads the active scene at the start of the next frame.</summary>
+    public void ReloadActiveScene() => LoadScene(Math.Max(ActiveSceneIndex, 0));
+
+    public bool HasPendingSceneLoad => _pendingScene >= 0;
+
+    /// <summary>Destroys an object and its children at the end of the frame.</summary>
+    public void Destroy(SceneObject? o)
+    {
+        if (o is not null && !o.IsDestroyed && !o.IsTemplate && !_toDestroy.Contains(o))
+        {
+            _toDestroy.Add(o);
+        }
+    }
+
+    /// <summary>Destroys an object and its children at once: their destruction steps run now.</summary>
+    public void DestroyImmediate(SceneObject? o)
+    {
+        if (o is null || o.IsDestroyed || o.IsTemplate)
+        {
+            return;
+        }
+        o.Transform.SetParent(null, keepWorldPose: true);
+        DestroyTree(o);
+    }
+
+    /// <summary>The first scene object active in the hierarchy that carries the tag.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first component of the type on an object active in the hierarchy, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.Destroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of the type on objects active in the hierarchy, in creation order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.Destroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Sends the focus notice to every active component; called by the host.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsActiveAndEnabled && c.Created)
+            {
+                Run(c, static (x, v) => x.OnApplicationFocus(v), hasFocus);
+            }
+        }
+    }
+
+    /// <summary>Sends the pause notice (true when minimised or suspended) to every active component; called by the host.</summary>
+    public void NotifyPause(bool paused)
+    {
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsActiveAndEnabled && c.Created)
+            {
+                Run(c, static (x, v) => x.OnApplicationPause(v), paused);
+            }
+        }
+    }
+
+    /// <summary>Writes an error line to the log.</summary>
+    public void LogError(string message) => Log.Write(LogLevel.Error, message);
+
+    internal void Register(Component c)
+    {
+        _components.Add(c);
+        if (_buildDepth > 0)
+        {
+            _pendingCreate.Add(c);
+        }
+        else if (c.SceneObject.ActiveInHierarchy)
+        {
+            Create(c);
+        }
+    }
+
+    internal void OnActivated(SceneObject o)
+    {
+        if (_buildDepth > 0 || !o.ActiveInHierarchy)
+        {
+            return;
+        }
+        CreateTree(o);
+    }
+
+    /// <summary>While building, creation steps wait until the whole scene or copy exists.</summary>
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+        var pending = _pendingCreate.ToArray();
+        _pendingCreate.Clear();
+        foreach (var c in pending)
+        {
+            if (!c.Created && !c.Destroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                Create(c);
+            }
+        }
+    }
+
+    private void CreateTree(SceneObject o)
+    {
+        foreach (var c in o.Components.ToArray())
+        {
+            if (!c.Created && !c.Destroyed)
+            {
+                Create(c);
+            }
+        }
+        foreach (var child in o.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                CreateTree(child.SceneObject);
+            }
+        }
+    }
+
+    private void Create(Component c)
+    {
+        c.Created = true;
+        _startQueue.Add(c);
+        Run(c, static (x, _) => x.OnCreate(), 0);
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+        o.IsDestroyed = true;
+        _needsCompaction = true;
+        foreach (var c in o.Components.ToArray())
+        {
+            DestroyComponentNow(c);
+        }
+        foreach (var child in o.Transform.Children.ToArray())
+        {
+            DestroyTree(child.SceneObject);
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+        c.Destroyed = true;
+        _needsCompaction = true;
+        Routines.StopAll(c);
+        if (c.Created)
+        {
+            Run(c, static (x, _) => x.OnDestroy(), 0);
+        }
+        OnComponentDestroyed(c);
+    }
+
+    /// <summary>Runs one step of one component; with <see cref="ContinueOnErrors"/> a fault is logged instead of thrown.</summary>
+    private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg)
+    {
+        if (!ContinueOnErrors)
+        {
+            step(c, arg);
+            return;
+        }
+        try
+        {
+            step(c, arg);
+        }
+        catch (Exception ex)
+        {
+            LogError($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}");
+        }
+    }
+}

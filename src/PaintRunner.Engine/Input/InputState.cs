@@ -1,0 +1,98 @@
+using System.Numerics;
+using System.Text;
+
+namespace PaintRunner.Engine.Input;
+
+/// <summary>
+/// What the player does this frame: keys, the pointer (mouse button 0 or the first touch), touches, the
+/// gamepad's left stick and typed text. The backend (or a test) writes the current state before the frame;
+/// "went down this frame" is derived against the state of the previous frame.
+/// Screen positions are in pixels with the origin at the bottom left and y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _held = new bool[(int)Key.Count];
+    private readonly bool[] _prev = new bool[(int)Key.Count];
+    private readonly List<Vector2> _touches = new();
+    private readonly StringBuilder _typed = new();
+    private bool _pointerHeld;
+    private bool _pointerPrev;
+
+    /// <summary>Pointer position in screen pixels, origin bottom left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Mouse button 0 held.</summary>
+    public bool MouseButtonHeld
+    {
+        get => _pointerHeld;
+        set => _pointerHeld = value;
+    }
+
+    public bool MouseButtonDown => _pointerHeld && !_pointerPrev;
+
+    public bool MouseButtonUp => !_pointerHeld && _pointerPrev;
+
+    /// <summary>Current touch points, in screen pixels.</summary>
+    public IReadOnlyList<Vector2> Touches => _touches;
+
+    public int TouchCount => _touches.Count;
+
+    /// <summary>Mouse button 0 or a touch is held: what the joystick steering checks.</summary>
+    public bool AnyPointerHeld => _pointerHeld || _touches.Count > 0;
+
+    /// <summary>The gamepad's left stick, each axis -1..1, y up; zero without a gamepad.</summary>
+    public Vector2 GamepadStick { get; set; }
+
+    /// <summary>Mouse wheel movement this frame, positive away from the player.</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public string TypedText => _typed.ToString();
+
+    public bool HasTypedText => _typed.Length > 0;
+
+    public bool GetKey(Key key) => _held[(int)key];
+
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_prev[(int)key];
+
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _prev[(int)key];
+
+    /// <summary>True when any key is held.</summary>
+    public bool AnyKey
+    {
+        get
+        {
+            foreach (var h in _held)
+            {
+                if (h)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    public void SetKey(Key key, bool held) => _held[(int)key] = held;
+
+    public void SetTouches(IEnumerable<Vector2> touches)
+    {
+        _touches.Clear();
+        _touches.AddRange(touches);
+    }
+
+    public void ClearTouches() => _touches.Clear();
+
+    public void AddTypedText(string text) => _typed.Append(text);
+
+    public void AddTypedChar(char c) => _typed.Append(c);
+
+    /// <summary>Called by the frame loop after drawing: this frame's state becomes the previous one.</summary>
+    internal void EndFrame()
+    {
+        Array.Copy(_held, _prev, _held.Length);
+        _pointerPrev = _pointerHeld;
+        _typed.Clear();
+        ScrollDelta = 0f;
+    }
+}

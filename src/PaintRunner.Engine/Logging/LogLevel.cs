@@ -1,0 +1,8 @@
+namespace PaintRunner.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
