@@ -25,4 +25,7 @@ public sealed class Routine
     internal object? Waiting { get; set; }
 
     internal float Remaining { get; set; }
+
+    /// <summary>The frame in which the routine last ran, so a routine started or resumed in a frame waits for the next one.</summary>
+    internal int LastFrame { get; set; } = -1;
 }

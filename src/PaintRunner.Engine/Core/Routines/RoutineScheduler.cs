@@ -68,7 +68,7 @@ public sealed class RoutineScheduler
                 Stop(r);
                 continue;
             }
-            if (!r.Owner.SceneObject.ActiveInHierarchy)
+            if (!r.Owner.SceneObject.ActiveInHierarchy || r.LastFrame == _time.FrameCount)
             {
                 continue;
             }
@@ -112,6 +112,7 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
+        r.LastFrame = _time.FrameCount;
         bool more;
         try
         {
