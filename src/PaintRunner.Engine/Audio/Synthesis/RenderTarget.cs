@@ -1,0 +1,35 @@
+namespace PaintRunner.Engine.Audio.Synthesis;
+
+/// <summary>
+/// A sample buffer that notes are mixed into. A looping target wraps what rings past its end to its
+/// start, so the buffer is one period of a seamless loop; a plain target cuts it off.
+/// </summary>
+internal sealed class RenderTarget(float[] samples, int sampleRate, bool loop)
+{
+    public float[] Samples { get; } = samples;
+
+    public int SampleRate { get; } = sampleRate;
+
+    public bool Loop { get; } = loop;
+
+    public static RenderTarget ForSeconds(float seconds, int sampleRate, bool loop) =>
+        new(new float[(int)MathF.Ceiling(seconds * sampleRate)], sampleRate, loop);
+
+    /// <summary>Adds <paramref name="value"/> at <paramref name="index"/>; false once a plain target has ended.</summary>
+    public bool Add(int index, float value)
+    {
+        var length = Samples.Length;
+        if (index >= length)
+        {
+            if (!Loop)
+            {
+                return false;
+            }
+            index %= length;
+        }
+        Samples[index] += value;
+        return true;
+    }
+
+    public int SampleAt(double seconds) => (int)Math.Round(seconds * SampleRate);
+}

@@ -1,0 +1,21 @@
+namespace PaintRunner.Engine.Services.Localization;
+
+/// <summary>Translates like <see cref="BuiltInLocalization"/> and records each term asked for; for tests.</summary>
+public sealed class RecordingLocalization(string? languageEnglishName = null) : ILocalization
+{
+    private readonly BuiltInLocalization _inner = new(languageEnglishName);
+    private readonly List<string> _requested = new();
+
+    /// <summary>The terms asked for, in order.</summary>
+    public IReadOnlyList<string> Requested => _requested;
+
+    /// <inheritdoc />
+    public string Language => _inner.Language;
+
+    /// <inheritdoc />
+    public string Translate(string term)
+    {
+        _requested.Add(term);
+        return _inner.Translate(term);
+    }
+}
