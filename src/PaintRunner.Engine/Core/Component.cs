@@ -1,5 +1,6 @@
 using System.Collections;
 using PaintRunner.Engine.Core.Routines;
+using PaintRunner.Engine.Physics;
 
 namespace PaintRunner.Engine.Core;
 
@@ -34,6 +35,9 @@ public abstract class Component
 
     internal bool Destroyed { get; set; }
 
+    /// <summary>True once the component or its object was destroyed.</summary>
+    public bool IsDestroyed => Destroyed;
+
     /// <summary>Creation step: once, when the object is first active in the scene (for a loaded scene, after the whole scene exists).</summary>
     protected internal virtual void OnCreate()
     {
@@ -55,7 +59,7 @@ public abstract class Component
     }
 
     /// <summary>Called when another collider begins to overlap a trigger volume on this object (or this object's collider enters one).</summary>
-    protected internal virtual void OnTriggerEnter(Component other)
+    protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
 

@@ -81,7 +81,7 @@ internal static class TemplateCloner
             var value = f.GetValue(target);
             if (f.IsDefined(typeof(NotCopiedAttribute), inherit: true))
             {
-                f.SetValue(target, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                f.SetValue(target, FreshValue(f.FieldType));
                 continue;
             }
             if (value is null)
@@ -122,6 +122,16 @@ internal static class TemplateCloner
             return copy;
         }
         return value;
+    }
+
+    /// <summary>What a field that is not copied starts from: empty for lists, the default otherwise.</summary>
+    private static object? FreshValue(Type type)
+    {
+        if (type.IsValueType)
+        {
+            return Activator.CreateInstance(type);
+        }
+        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? Activator.CreateInstance(type) : null;
     }
 
     private static FieldInfo[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>

@@ -1,0 +1,212 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+
+namespace PaintRunner.Engine.Physics;
+
+/// <summary>
+/// The scene's physics: bodies, colliders, trigger reactions and ray casts. Reach it with
+/// <see cref="PhysicsWorldExtensions.Physics"/>, which adds it to the world on first use. Each frame, in the
+/// physics phase, it moves the bodies and then calls <see cref="Component.OnTriggerEnter"/> for every pair of
+/// volumes (at least one a trigger) that began to overlap, on every active, enabled component of both objects,
+/// pairs in the creation order of their colliders. Physics stands still while scaled time does (time scale 0).
+/// </summary>
+public sealed class PhysicsWorld : WorldSystem
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly TriggerTracker _triggers = new();
+    private int _nextSequence;
+    private bool _needsCompaction;
+
+    /// <summary>Acceleration of bodies that use gravity, units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Colliders taking part, in creation order (disabled and inactive ones included).</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>
+    /// Casts a ray and returns the nearest collider it enters within <paramref name="maxDistance"/> (infinity for no
+    /// limit) whose object's layer is in <paramref name="mask"/>; trigger volumes count unless excluded.
+    /// Colliders the ray starts inside are not hit. Sees the scene as it stands at the call.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = true)
+    {
+        hit = default;
+        var ray = new Ray(origin, direction);
+        if (ray.Direction == Vector3.Zero || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+        var best = maxDistance;
+        Collider? bestCollider = null;
+        var bestNormal = Vector3.Zero;
+        foreach (var c in _colliders)
+        {
+            if (!c.Registered || (!includeTriggers && c.IsTrigger) || !mask.Contains(c.SceneObject.Layer) || !c.IsLive)
+            {
+                continue;
+            }
+            c.Refresh();
+            if (!RayTests.HitsBounds(ray.Origin, ray.Direction, best, c.Shape.Min, c.Shape.Max))
+            {
+                continue;
+            }
+            if (RayTests.Cast(c.Shape, ray.Origin, ray.Direction, out var d, out var n) && d <= best && (bestCollider is null || d < best))
+            {
+                best = d;
+                bestCollider = c;
+                bestNormal = n;
+            }
+        }
+        if (bestCollider is null)
+        {
+            return false;
+        }
+        hit = new RaycastHit(bestCollider, ray.GetPoint(best), bestNormal, best);
+        return true;
+    }
+
+    /// <summary>The same cast along a ray, for example one from <c>Camera.ScreenPointToRay</c>.</summary>
+    public bool Raycast(Ray ray, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = true) =>
+        Raycast(ray.Origin, ray.Direction, maxDistance, mask, out hit, includeTriggers);
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered && _colliders.Contains(c))
+        {
+            return;
+        }
+        c.ResetRuntimeState(_nextSequence++);
+        _colliders.Add(c);
+        _triggers.Add(c);
+    }
+
+    internal void Register(PhysicsBody b)
+    {
+        if (!b.Registered)
+        {
+            b.Registered = true;
+            _bodies.Add(b);
+        }
+    }
+
+    /// <summary>The physics phase: move bodies, then run the reactions of the pairs that began to overlap.</summary>
+    protected internal override void Physics()
+    {
+        var dt = World.Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+        Compact();
+        MoveBodies(dt);
+        _triggers.Step(_colliders);
+        var entered = _triggers.Entered;
+        for (var i = 0; i < entered.Count; i++)
+        {
+            var (a, b) = entered[i];
+            // An earlier reaction of this step may have destroyed or hidden one of them.
+            if (!a.IsLive || !b.IsLive)
+            {
+                _triggers.Forget(a, b);
+                continue;
+            }
+            Send(a.SceneObject, b);
+            Send(b.SceneObject, a);
+        }
+        entered.Clear();
+    }
+
+    /// <summary>A destroyed collider or body leaves the physics world and forgets its contacts.</summary>
+    protected internal override void ComponentDestroyed(Component component)
+    {
+        if (component is Collider { Registered: true } c)
+        {
+            c.Registered = false;
+            c.Live = false;
+            _needsCompaction = true;
+        }
+        else if (component is PhysicsBody { Registered: true } b)
+        {
+            b.Registered = false;
+            _needsCompaction = true;
+        }
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        foreach (var c in _colliders)
+        {
+            c.Registered = false;
+        }
+        foreach (var b in _bodies)
+        {
+            b.Registered = false;
+        }
+        _colliders.Clear();
+        _bodies.Clear();
+        _triggers.Clear();
+        _needsCompaction = false;
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompaction)
+        {
+            return;
+        }
+        _colliders.RemoveAll(static c => !c.Registered);
+        _bodies.RemoveAll(static b => !b.Registered);
+        _triggers.Compact();
+        _needsCompaction = false;
+    }
+
+    private void MoveBodies(float dt)
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.Registered || b.IsKinematic || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (b.UseGravity)
+            {
+                b.Velocity += gravity * dt;
+            }
+            if (b.Velocity != Vector3.Zero)
+            {
+                b.Transform.Position += b.Velocity * dt;
+            }
+        }
+    }
+
+    private void Send(SceneObject target, Collider other)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (!World.ContinueOnErrors)
+            {
+                c.OnTriggerEnter(other);
+                continue;
+            }
+            try
+            {
+                c.OnTriggerEnter(other);
+            }
+            catch (Exception ex)
+            {
+                World.LogError($"{c.GetType().Name} on '{target.Name}' failed in a trigger reaction: {ex}");
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace PaintRunner.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

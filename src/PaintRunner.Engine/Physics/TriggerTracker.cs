@@ -1,0 +1,166 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace PaintRunner.Engine.Physics;
+
+/// <summary>
+/// Finds the collider pairs that begin to overlap in a physics step. Broad phase: sort and sweep of the cached
+/// world bounds along the axis on which the colliders spread most (a track runs along z, so usually z); the list
+/// stays nearly sorted between steps, so an insertion sort keeps it in order cheaply. A pair whose two colliders
+/// did not change since the last step keeps its last contact state without a narrow test, so a level of static
+/// volumes costs little beyond the sweep. Allocation-free once its lists and sets have grown.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<Collider> _sorted = new();
+    private readonly List<(Collider A, Collider B)> _entered = new();
+    private readonly Comparison<Collider> _byMin;
+    private readonly Comparison<(Collider A, Collider B)> _byOrder;
+    private HashSet<long> _previous = new();
+    private HashSet<long> _current = new();
+    private int _axis = 2;
+
+    public TriggerTracker()
+    {
+        _byMin = (a, b) => MinOf(a).CompareTo(MinOf(b));
+        _byOrder = static (x, y) => x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
+    }
+
+    /// <summary>Pairs that began to overlap in the last step, lower creation order first, sorted by creation order.</summary>
+    public List<(Collider A, Collider B)> Entered => _entered;
+
+    public void Add(Collider c) => _sorted.Add(c);
+
+    /// <summary>Drops colliders that left the physics world.</summary>
+    public void Compact() => _sorted.RemoveAll(static c => !c.Registered);
+
+    public void Clear()
+    {
+        _sorted.Clear();
+        _entered.Clear();
+        _previous.Clear();
+        _current.Clear();
+    }
+
+    /// <summary>Forgets a contact of this step, so the pair can enter again once both sides are live.</summary>
+    public void Forget(Collider a, Collider b) => _previous.Remove(Key(a, b));
+
+    public void Step(List<Collider> colliders)
+    {
+        _entered.Clear();
+        var anyLive = false;
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (var c in colliders)
+        {
+            var live = c.IsLive;
+            c.Changed = false;
+            if (live)
+            {
+                c.Refresh();
+                c.Changed = c.MovedSinceStep || !c.WasLive || c.WasTrigger != c.IsTrigger;
+                c.MovedSinceStep = false;
+                c.WasTrigger = c.IsTrigger;
+                lo = Vector3.Min(lo, c.Shape.Center);
+                hi = Vector3.Max(hi, c.Shape.Center);
+                anyLive = true;
+            }
+            c.Live = live;
+            c.WasLive = live;
+        }
+        if (anyLive)
+        {
+            SortAlongWidestAxis(hi - lo);
+            Sweep();
+        }
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        _entered.Sort(_byOrder);
+    }
+
+    private void SortAlongWidestAxis(Vector3 spread)
+    {
+        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        if (axis != _axis)
+        {
+            _axis = axis;
+            _sorted.Sort(_byMin);
+            return;
+        }
+        var span = CollectionsMarshal.AsSpan(_sorted);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            var key = MinOf(item);
+            var j = i - 1;
+            while (j >= 0 && MinOf(span[j]) > key)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
+        }
+    }
+
+    private void Sweep()
+    {
+        var span = CollectionsMarshal.AsSpan(_sorted);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var a = span[i];
+            if (!a.Live)
+            {
+                continue;
+            }
+            var aMax = Pick(a.Shape.Max);
+            for (var j = i + 1; j < span.Length; j++)
+            {
+                var b = span[j];
+                if (MinOf(b) > aMax)
+                {
+                    break;
+                }
+                if (b.Live && (a.IsTrigger || b.IsTrigger) && BoundsOverlap(a, b))
+                {
+                    Consider(a, b);
+                }
+            }
+        }
+    }
+
+    private void Consider(Collider a, Collider b)
+    {
+        var key = Key(a, b);
+        var was = _previous.Contains(key);
+        var now = a.Changed || b.Changed
+            ? !SameHierarchy(a, b) && Overlap.Test(a.Shape, b.Shape)
+            : was;
+        if (!now)
+        {
+            return;
+        }
+        _current.Add(key);
+        if (!was)
+        {
+            _entered.Add(a.Sequence < b.Sequence ? (a, b) : (b, a));
+        }
+    }
+
+    /// <summary>Colliders of one object, or of an object and one of its descendants, never meet each other.</summary>
+    private static bool SameHierarchy(Collider a, Collider b) =>
+        a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
+
+    private static bool BoundsOverlap(Collider a, Collider b) =>
+        a.Shape.Min.X <= b.Shape.Max.X && a.Shape.Max.X >= b.Shape.Min.X &&
+        a.Shape.Min.Y <= b.Shape.Max.Y && a.Shape.Max.Y >= b.Shape.Min.Y &&
+        a.Shape.Min.Z <= b.Shape.Max.Z && a.Shape.Max.Z >= b.Shape.Min.Z;
+
+    private static long Key(Collider a, Collider b)
+    {
+        var (lo, hi) = a.Sequence < b.Sequence ? (a.Sequence, b.Sequence) : (b.Sequence, a.Sequence);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private float MinOf(Collider c) => Pick(c.Shape.Min);
+
+    private float Pick(Vector3 v) => _axis == 0 ? v.X : _axis == 1 ? v.Y : v.Z;
+}

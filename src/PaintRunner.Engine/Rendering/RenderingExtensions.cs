@@ -1,0 +1,16 @@
+using PaintRunner.Engine.Core;
+
+namespace PaintRunner.Engine.Rendering;
+
+public static class RenderingExtensions
+{
+    /// <summary>The world's drawing model, added to the world on first use.</summary>
+    public static RenderingSystem Rendering(this World world) =>
+        world.GetSystem<RenderingSystem>() ?? world.AddSystem(new RenderingSystem());
+
+    /// <summary>The scene's sky, fog and ambient settings.</summary>
+    public static RenderSettings RenderSettings(this World world) => world.Rendering().Settings;
+
+    /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
+    public static Camera? MainCamera(this World world) => Camera.Main(world);
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Physics;
+using PaintRunner.Engine.Tests.Core;
+using static PaintRunner.Engine.Tests.Physics.PhysicsScene;
+
+namespace PaintRunner.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    [Fact]
+    public void Entry_fires_once_for_both_sides_and_again_only_after_separating()
+    {
+        SceneObject runner = null!;
+        TriggerProbe gateProbe = null!, runnerProbe = null!, disabledProbe = null!, secondProbe = null!;
+        var tw = Build(w =>
+        {
+            (_, gateProbe) = Box(w, "gate", Vector3.Zero, size: 2f);
+            disabledProbe = gateProbe.SceneObject.AddComponent<TriggerProbe>();
+            disabledProbe.Enabled = false;
+            secondProbe = gateProbe.SceneObject.AddComponent<TriggerProbe>();
+            (runner, runnerProbe) = Sphere(w, "runner", new Vector3(0, 0, -5));
+        });
+        tw.Frames(2);
+        Assert.Empty(gateProbe.Hits);
+
+        foreach (var z in new[] { 0f, 0.5f, 0.8f })
+        {
+            runner.Transform.Position = new Vector3(0, 0, z);
+            tw.Frames(1);
+        }
+        Assert.Equal(new[] { "runner" }, gateProbe.Hits);
+        Assert.Equal(new[] { "gate" }, runnerProbe.Hits);
+        Assert.Equal(1, secondProbe.Count);
+        Assert.Equal(0, disabledProbe.Count);
+
+        runner.Transform.Position = new Vector3(0, 0, 5);
+        tw.Frames(1);
+        runner.Transform.Position = Vector3.Zero;
+        tw.Frames(3);
+        Assert.Equal(new[] { "runner", "runner" }, gateProbe.Hits);
+        Assert.Equal(new[] { "gate", "gate" }, runnerProbe.Hits);
+    }
+
+    [Fact]
+    public void A_volume_that_starts_inside_fires_on_the_first_step_but_never_against_its_own_hierarchy()
+    {
+        TriggerProbe ground = null!, pickup = null!, parentProbe = null!, childProbe = null!;
+        var tw = Build(w =>
+        {
+            (_, ground) = Box(w, "ground", Vector3.Zero, trigger: false, size: 10f);
+            (_, pickup) = Box(w, "pickup", new Vector3(1, 0, 1));
+            var (parent, pp) = Box(w, "gate", new Vector3(0, 0, 20));
+            parentProbe = pp;
+            (_, childProbe) = Box(w, "door", Vector3.Zero, parent: parent.Transform);
+        });
+        tw.Frames(1);
+        Assert.Equal(new[] { "pickup" }, ground.Hits);
+        Assert.Equal(new[] { "ground" }, pickup.Hits);
+        tw.Frames(5);
+        Assert.Single(ground.Hits);
+        Assert.Empty(parentProbe.Hits);
+        Assert.Empty(childProbe.Hits);
+    }
+
+    [Fact]
+    public void Destroyed_or_deactivated_colliders_never_fire_and_forget_their_contacts()
+    {
+        World world = null!;
+        SceneObject runner = null!, first = null!, second = null!, doomed = null!;
+        TriggerProbe runnerProbe = null!;
+        var tw = Build(w =>
+        {
+            world = w;
+            (runner, runnerProbe) = Sphere(w, "runner", new Vector3(0, 0, -10));
+            (first, _) = Box(w, "first", new Vector3(0, 0, -0.6f));
+            (second, _) = Box(w, "second", new Vector3(0, 0, 1f));
+            (doomed, _) = Box(w, "doomed", new Vector3(0, 0, 10));
+        });
+        tw.Frames(1);
+        // Both boxes are entered in one step; the first (created earlier) reacts first and removes the second at once.
+        runnerProbe.OnEnter = other =>
+        {
+            if (other.SceneObject == first)
+            {
+                world.DestroyImmediate(second);
+            }
+        };
+        world.Destroy(doomed);
+        tw.Frames(1);
+        runner.Transform.Position = new Vector3(0, 0, 0.2f);
+        tw.Frames(1);
+        Assert.Equal(new[] { "first" }, runnerProbe.Hits);
+        Assert.Equal(new[] { "runner" }, first.GetComponent<TriggerProbe>()!.Hits);
+
+        runner.Transform.Position = new Vector3(0, 0, 10);
+        tw.Frames(2);
+        Assert.Equal(new[] { "first" }, runnerProbe.Hits);
+
+        // Hiding an object drops its contacts: shown again while still overlapping, it enters again.
+        runner.Transform.Position = new Vector3(0, 0, 0.2f);
+        first.SetActive(false);
+        tw.Frames(2);
+        first.SetActive(true);
+        tw.Frames(1);
+        Assert.Equal(new[] { "first", "first" }, runnerProbe.Hits);
+    }
+
+    [Fact]
+    public void Bodies_fall_under_gravity_in_scaled_time_into_a_trigger_and_kinematic_ones_stay()
+    {
+        PhysicsBody falling = null!, kinematic = null!;
+        TriggerProbe floor = null!;
+        var tw = Build(w =>
+        {
+            (_, floor) = Box(w, "floor", Vector3.Zero, size: 1f);
+            var (ball, _) = Sphere(w, "ball", new Vector3(0, 3, 0), 0.25f);
+            falling = ball.AddComponent<PhysicsBody>();
+            var (held, _) = Sphere(w, "held", new Vector3(5, 3, 0), 0.25f);
+            kinematic = held.AddComponent<PhysicsBody>();
+            kinematic.IsKinematic = true;
+        });
+        tw.Frames(1, 0.1f);
+        Assert.Equal(-0.981f, falling.Velocity.Y, 4);
+        Assert.Equal(3f - 0.0981f, falling.Transform.Position.Y, 4);
+
+        tw.World.Time.TimeScale = 0f;
+        tw.Frames(5, 0.1f);
+        Assert.Equal(3f - 0.0981f, falling.Transform.Position.Y, 4);
+
+        tw.World.Time.TimeScale = 1f;
+        tw.Frames(10, 0.1f);
+        Assert.Equal(new[] { "ball" }, floor.Hits);
+        Assert.Equal(new Vector3(5, 3, 0), kinematic.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("box", 0f, 0f, 0f, 0f, 0f, 1f, "box", 0.95f, 0f, 0f, 0f, 0f, 1f, true)]
+    [InlineData("box", 0f, 0f, 0f, 0f, 0f, 1f, "box", 1.05f, 0f, 0f, 0f, 0f, 1f, false)]
+    [InlineData("box", 0f, 0f, 0f, 45f, 0f, 1f, "box", 1.15f, 0f, 0f, 0f, 0f, 1f, true)]
+    [InlineData("box", 0f, 0f, 0f, 45f, 0f, 1f, "box", 1f, 0f, 1f, 45f, 0f, 1f, false)] // bounds overlap, boxes do not
+    [InlineData("sphere", 0.9f, 0.9f, 0f, 0f, 0f, 1f, "box", 0f, 0f, 0f, 0f, 0f, 1f, false)] // near the corner only
+    [InlineData("sphere", 0.9f, 0.3f, 0f, 0f, 0f, 1f, "box", 0f, 0f, 0f, 0f, 0f, 1f, true)]
+    [InlineData("sphere", 1.4f, 0f, 0f, 0f, 0f, 1f, "box", 0f, 0f, 0f, 0f, 0f, 1f, false)]
+    [InlineData("sphere", 1.4f, 0f, 0f, 0f, 0f, 2f, "box", 0f, 0f, 0f, 0f, 0f, 1f, true)] // scale grows the radius
+    [InlineData("capsule", 0f, 0f, 0f, 0f, 0f, 1f, "sphere", 0f, 1.9f, 0f, 0f, 0f, 1f, false)]
+    [InlineData("capsule", 0f, 0f, 0f, 0f, 0f, 1f, "sphere", 0f, 1.4f, 0f, 0f, 0f, 1f, true)]
+    [InlineData("capsule", 0f, 0f, 0f, 0f, 90f, 1f, "sphere", 1.4f, 0f, 0f, 0f, 0f, 1f, true)] // lying along x
+    [InlineData("capsule", 0f, 0f, 0f, 0f, 90f, 1f, "box", 1.9f, 0f, 0f, 0f, 0f, 1f, false)]
+    [InlineData("capsule", 0f, 0f, 0f, 0f, 90f, 1f, "box", 1.4f, 0f, 0f, 0f, 0f, 1f, true)]
+    [InlineData("capsule", 0f, 0f, 0f, 0f, 90f, 1f, "capsule", 0f, 0f, 0.9f, 0f, 0f, 1f, true)]
+    [InlineData("capsule", 0f, 0f, 0f, 0f, 90f, 1f, "capsule", 0f, 1.5f, 0f, 0f, 90f, 1f, false)]
+    public void Shapes_overlap_by_their_oriented_volumes(
+        string kindA, float ax, float ay, float az, float aYaw, float aRoll, float aScale,
+        string kindB, float bx, float by, float bz, float bYaw, float bRoll, float bScale, bool overlap)
+    {
+        SceneObject a = null!;
+        var tw = Build(w =>
+        {
+            a = Shape(w, "a", kindA, ax, ay, az, aYaw, aRoll, aScale);
+            Shape(w, "b", kindB, bx, by, bz, bYaw, bRoll, bScale);
+        });
+        tw.Frames(1);
+        Assert.Equal(overlap ? 1 : 0, a.GetComponent<TriggerProbe>()!.Count);
+    }
+
+    [Fact]
+    public void A_level_of_static_volumes_steps_without_allocating()
+    {
+        SceneObject runner = null!;
+        TriggerProbe probe = null!;
+        var tw = Build(w =>
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                Box(w, "pickup" + i, new Vector3(i % 3 - 1, 0, i * 0.5f)).Probe.Record = false;
+            }
+            (runner, probe) = Sphere(w, "runner", new Vector3(0, 0, -2));
+            probe.Record = false;
+            runner.AddComponent<PhysicsBody>().UseGravity = false;
+            runner.GetComponent<PhysicsBody>()!.Velocity = new Vector3(0, 0, 6);
+        });
+        tw.Frames(10);
+        var physics = tw.World.Physics();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            runner.Transform.Translate(new Vector3(0, 0, 0.1f));
+            physics.Physics();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(probe.Count > 10, $"the runner should have entered pickups, entered {probe.Count}");
+        Assert.Equal(0, allocated);
+    }
+}
