@@ -1,0 +1,3 @@
+using PaintRunner.Bench;
+
+return BenchProgram.Run(args);

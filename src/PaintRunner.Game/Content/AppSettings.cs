@@ -1,0 +1,59 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using PaintRunner.Engine.Services.Web;
+
+namespace PaintRunner.Game.Content;
+
+/// <summary>The application settings the game reads at start ("app.json" in the content folder).</summary>
+public sealed record AppSettings
+{
+    public const string FileName = "app.json";
+
+    [JsonPropertyName("productName")]
+    public string ProductName { get; init; } = "Paint Runner";
+
+    [JsonPropertyName("version")]
+    public string Version { get; init; } = "0.1.0";
+
+    [JsonPropertyName("privacyPolicyUrl")]
+    public string PrivacyPolicyUrl { get; init; } = "";
+
+    [JsonPropertyName("storePageUrl")]
+    public string StorePageUrl { get; init; } = "";
+
+    /// <summary>Where analytics events are uploaded; empty keeps them in the local file only.</summary>
+    [JsonPropertyName("analyticsCollectorUrl")]
+    public string AnalyticsCollectorUrl { get; init; } = "";
+
+    /// <summary>Reads the settings file; a missing or broken file is an error naming the file and the problem.</summary>
+    public static AppSettings Read(string contentFolder)
+    {
+        var path = Path.Combine(contentFolder, FileName);
+        try
+        {
+            var settings = JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow })
+                ?? throw new JsonException("the file is empty");
+            settings.Check();
+            return settings;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            throw new LevelFileException(FileName, "file", ex.Message);
+        }
+    }
+
+    private void Check()
+    {
+        foreach (var (name, address, required) in new[] { ("privacyPolicyUrl", PrivacyPolicyUrl, true), ("storePageUrl", StorePageUrl, false), ("analyticsCollectorUrl", AnalyticsCollectorUrl, false) })
+        {
+            if (address.Length == 0 && !required)
+            {
+                continue;
+            }
+            if (!WebAddressPolicy.TryValidate(address, out var uri, out var reason) || (name == "privacyPolicyUrl" && uri!.Scheme != Uri.UriSchemeHttps))
+            {
+                throw new JsonException($"{name} '{address}' is not a valid {(name == "privacyPolicyUrl" ? "https" : "http or https")} address ({reason})");
+            }
+        }
+    }
+}

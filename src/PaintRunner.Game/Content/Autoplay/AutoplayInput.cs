@@ -1,0 +1,183 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Input;
+using PaintRunner.Engine.Interface;
+
+namespace PaintRunner.Game.Content.Autoplay;
+
+/// <summary>
+/// The route player: plays the loaded level as a player would, by holding the pointer and pushing the
+/// joystick (through the gamepad stick the joystick reads) along a planned route; after a win it presses the
+/// next-level button, after a loss the restart button, through the interface like a player's press.
+/// </summary>
+public sealed class AutoplayInput : IInputSource
+{
+    private const float EndPause = 1.2f;
+
+    private readonly World _world;
+    private readonly IInputSource? _inner;
+    private int _sceneLoad = -1;
+    private IReadOnlyList<Vector2>? _route;
+    private int _next;
+    private bool _finishedSeen;
+    private float _endTimer;
+    private int _pressFrames;
+    private bool _pressed;
+
+    public AutoplayInput(World world, IInputSource? inner)
+    {
+        _world = world;
+        _inner = inner;
+    }
+
+    public AutoplayGoal Goal { get; set; } = AutoplayGoal.Win;
+
+    /// <summary>When false, the player stops after a level ends instead of pressing the end panel's button.</summary>
+    public bool PlayOn { get; set; } = true;
+
+    public int LevelsWon { get; private set; }
+
+    public int LevelsLost { get; private set; }
+
+    /// <summary>The route of the current level, as (x, z) waypoints.</summary>
+    public IReadOnlyList<Vector2>? Route => _route;
+
+    public void Fill(InputState input)
+    {
+        _inner?.Fill(input);
+        if (_world.SceneLoadCount != _sceneLoad)
+        {
+            _sceneLoad = _world.SceneLoadCount;
+            _route = null;
+            _finishedSeen = false;
+            _endTimer = 0f;
+            _pressed = false;
+            _pressFrames = 0;
+        }
+        var game = _world.FindFirst<GameControl>();
+        var cursor = _world.FindWithTag(Tags.Player);
+        if (game is null || cursor is null || _world.HasPendingSceneLoad)
+        {
+            return;
+        }
+        if (!game.isGameFinished)
+        {
+            Steer(input, game, cursor.Transform.Position);
+            return;
+        }
+        EndOfLevel(input, game);
+    }
+
+    private void Steer(InputState input, GameControl game, Vector3 cursor)
+    {
+        _route ??= Plan(game, cursor);
+        if (_route is null)
+        {
+            return;
+        }
+        if (game.settings?.uIControl?.inGamePanel is { ActiveInHierarchy: false })
+        {
+            // Paused or in a menu: leave the controls alone.
+            return;
+        }
+        var here = new Vector2(cursor.X, cursor.Z);
+        while (_next < _route.Count - 1 && (_route[_next].Y <= here.Y + 0.15f || Vector2.Distance(_route[_next], here) < 0.3f))
+        {
+            _next++;
+        }
+        var target = _route[_next];
+        var d = target - here;
+        var stick = d.LengthSquared() < 1e-6f ? new Vector2(0f, 1f) : Vector2.Normalize(d);
+        if (Goal == AutoplayGoal.RunDry)
+        {
+            // Paint sideways back and forth on the spot until the paint runs out.
+            stick = new Vector2(MathF.Sin(_world.Time.Time * 1.3f) >= 0f ? 1f : -1f, 0f);
+        }
+        Hold(input, stick);
+    }
+
+    private IReadOnlyList<Vector2>? Plan(GameControl game, Vector3 cursor)
+    {
+        var content = game.currentLevel?.GetComponent<LevelLayout>()?.content;
+        if (content is null)
+        {
+            return null;
+        }
+        _next = 1;
+        var start = new Vector2(cursor.X, cursor.Z);
+        switch (Goal)
+        {
+            case AutoplayGoal.HitObstacle:
+                var block = content.OfKind(LevelPieceKind.Obstacle).OrderBy(p => p.Z).FirstOrDefault();
+                return block is null ? null : new[] { start, new Vector2(block.X, block.Z) , new Vector2(block.X, content.Length) };
+            case AutoplayGoal.WrongColour:
+                return RoutePlanner.Plan(content, start, wrongDoors: true).Waypoints;
+            default:
+                return RoutePlanner.Plan(content, start).Waypoints;
+        }
+    }
+
+    private void EndOfLevel(InputState input, GameControl game)
+    {
+        var ui = game.settings?.uIControl;
+        var won = ui?.winPanel is { ActiveInHierarchy: true };
+        if (!_finishedSeen)
+        {
+            _finishedSeen = true;
+            if (won)
+            {
+                LevelsWon++;
+            }
+            else
+            {
+                LevelsLost++;
+            }
+        }
+        input.GamepadStick = Vector2.Zero;
+        if (!PlayOn || ui is null)
+        {
+            Release(input);
+            return;
+        }
+        _endTimer += _world.Time.UnscaledDeltaTime;
+        if (_endTimer < EndPause)
+        {
+            Release(input);
+            return;
+        }
+        var panel = won ? ui.winPanel : ui.losePanel;
+        var button = panel?.GetComponentInChildren<Button>();
+        var rect = button?.Rect;
+        if (rect is null)
+        {
+            return;
+        }
+        // Press on the button's centre for a frame, then let go over it: the interface clicks it on release.
+        var centre = rect.ScreenRect.Center;
+        input.PointerPosition = centre;
+        if (!_pressed)
+        {
+            input.MouseButtonHeld = true;
+            _pressed = true;
+            _pressFrames = 0;
+        }
+        else if (++_pressFrames >= 1)
+        {
+            input.MouseButtonHeld = false;
+        }
+    }
+
+    private void Hold(InputState input, Vector2 stick)
+    {
+        input.GamepadStick = stick;
+        input.MouseButtonHeld = true;
+        // Somewhere in the play area, away from the heads-up panel's buttons.
+        input.PointerPosition = new Vector2(_world.Screen.Width * 0.5f, _world.Screen.Height * 0.45f);
+    }
+
+    private void Release(InputState input)
+    {
+        input.MouseButtonHeld = false;
+        _pressed = false;
+    }
+}

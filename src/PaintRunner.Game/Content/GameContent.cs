@@ -1,0 +1,42 @@
+using PaintRunner.Engine.Audio;
+
+namespace PaintRunner.Game.Content;
+
+/// <summary>
+/// What the game ships and makes at start-up, read once and shared by every scene load: the level list, the
+/// level files, the application settings and the synthesized sounds.
+/// </summary>
+public sealed class GameContent
+{
+    private GameContent(string folder, AppSettings app, IReadOnlyList<LevelEntry> entries, IReadOnlyList<LevelContent> levels, GameClips clips)
+    {
+        Folder = folder;
+        App = app;
+        Entries = entries;
+        Levels = levels;
+        Clips = clips;
+    }
+
+    /// <summary>The content folder (holding app.json and levels/).</summary>
+    public string Folder { get; }
+
+    public AppSettings App { get; }
+
+    public IReadOnlyList<LevelEntry> Entries { get; }
+
+    /// <summary>The content of each entry, in the same order.</summary>
+    public IReadOnlyList<LevelContent> Levels { get; }
+
+    public GameClips Clips { get; }
+
+    /// <summary>Reads everything; a broken file stops the start with a <see cref="LevelFileException"/>.</summary>
+    public static GameContent Load(string? contentFolder = null, GameClips? clips = null)
+    {
+        var levelsFolder = contentFolder is null ? LevelFiles.FindShippedFolder() : Path.Combine(contentFolder, "levels");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(levelsFolder))!;
+        var app = AppSettings.Read(folder);
+        var entries = LevelFiles.ReadList(levelsFolder);
+        var levels = entries.Select(e => LevelFiles.ReadContent(levelsFolder, e.ContentFile)).ToList();
+        return new GameContent(folder, app, entries, levels, clips ?? new SoundSynthesizer().CreateGameClips());
+    }
+}

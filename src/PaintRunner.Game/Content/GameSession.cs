@@ -1,0 +1,42 @@
+using PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Physics;
+using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Content.Autoplay;
+using PaintRunner.Game.Content.Scene;
+
+namespace PaintRunner.Game.Content;
+
+/// <summary>
+/// The composition root shared by the window, the headless run and the tests: one world with its systems and
+/// services, the main scene queued to load, and the frame loop, optionally with the route player at the input.
+/// </summary>
+public sealed class GameSession
+{
+    private GameSession(World world, FrameLoop loop, AutoplayInput? autoplay)
+    {
+        World = world;
+        Loop = loop;
+        Autoplay = autoplay;
+    }
+
+    public World World { get; }
+
+    public FrameLoop Loop { get; }
+
+    public AutoplayInput? Autoplay { get; }
+
+    public static GameSession Start(World world, GameContent content, GameServices services, IAudioOutput? audioOutput = null, IInputSource? input = null, bool autoplay = false, bool logEnabled = false)
+    {
+        services.RegisterWith(world);
+        world.AddSystem(new AudioSystem(audioOutput));
+        world.Physics();
+        world.Rendering();
+        world.Interface();
+        new MainScene(content, new MainSceneOptions(logEnabled)).AddTo(world);
+        var player = autoplay ? new AutoplayInput(world, input) : null;
+        var loop = new FrameLoop(world, (IInputSource?)player ?? input);
+        return new GameSession(world, loop, player);
+    }
+}

@@ -1,0 +1,290 @@
+using System.Numerics;
+using PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Rendering;
+using PaintRunner.Engine.Services.Haptics;
+
+namespace PaintRunner.Game.Content.Scene;
+
+/// <summary>
+/// The game's one scene, built in code. Its hierarchy:
+/// <code>
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, SwerveControl, DragDropControl
+///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
+///   Debug: DebugControl
+///   Ads: AdsControl
+///   FpsOverlay (hidden): Canvas, FpsMonitor
+/// GameSingleton: GameSingleton
+/// Palette: ColorManager
+/// CameraRig: CameraFollower, CameraShakeReciever
+///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
+/// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose; Model
+/// Canvas: Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, FadePanel
+/// (level content: created by the game controller from the chosen level definition)
+/// </code>
+/// </summary>
+public sealed class MainScene
+{
+    private readonly GameContent _content;
+    private readonly MainSceneOptions _options;
+    private readonly Looks _looks = new();
+    private List<Level>? _levels;
+    private World? _levelsWorld;
+
+    public MainScene(GameContent content, MainSceneOptions? options = null)
+    {
+        _content = content;
+        _options = options ?? new MainSceneOptions();
+    }
+
+    public const string SceneName = "Main";
+
+    /// <summary>Adds this scene to the world's scene list and asks for it to load.</summary>
+    public void AddTo(World world)
+    {
+        world.Scenes.Add(new SceneDefinition(SceneName, Build));
+        world.LoadScene(world.Scenes.Count - 1);
+    }
+
+    public void Build(World w)
+    {
+        w.RenderSettings().SkyMaterial = new Material("Sky", new Color(0.56f, 0.83f, 1f));
+        var settingsObject = w.Create("Settings");
+        settingsObject.Tag = Tags.Settings;
+        var game = settingsObject.AddComponent<GameControl>();
+        var settings = settingsObject.AddComponent<SettingsControl>();
+        var ui = settingsObject.AddComponent<UIControl>();
+        settingsObject.AddComponent<GAControl>();
+        settingsObject.AddComponent<GameManager>();
+        settingsObject.AddComponent<SwerveControl>().Enabled = false;
+        settingsObject.AddComponent<DragDropControl>().Enabled = false;
+        game.levels = Levels(w);
+        ConfigureSettings(settings);
+
+        var audio = BuildAudio(w, settingsObject);
+        var debugObject = w.Create("Debug", settingsObject.Transform);
+        var debug = debugObject.AddComponent<DebugControl>();
+        w.Create("Ads", settingsObject.Transform).AddComponent<AdsControl>();
+        BuildFpsOverlay(w, settingsObject);
+        w.Create("GameSingleton").AddComponent<GameSingleton>();
+        w.Create("Palette").AddComponent<ColorManager>().colors = Palette.Colors.ToList();
+
+        var camera = BuildCamera(w);
+        var level = _content.Levels.Count > 0 ? _content.Levels[0] : null;
+        var cursor = ActorBuilder.Cursor(w, ActorBuilder.TrailTemplate(w), level?.XLimit ?? 5f);
+        var runner = ActorBuilder.Runner(w);
+        var follower = camera.GetComponent<CameraFollower>()!;
+        follower.target = runner.Transform;
+        follower.lookAtTarget = cursor.Transform;
+
+        var screens = ScreenBuilder.Build(w);
+        WireInterface(ui, screens, audio);
+        WireDebug(debug, screens);
+        WireButtons(ui, debug, screens);
+        var flights = UiKit.Fill(w, "MoneyFlights", screens.InGamePanel);
+        var addMoney = flights.AddComponent<AddKeyMoney>();
+        addMoney.uiMoneyPrefab = screens.MoneyImageTemplate;
+        addMoney.targetPosMoney = screens.CoinIcon;
+    }
+
+    private List<Level> Levels(World w)
+    {
+        // Level templates live outside the scene, so they are built once per world and reused by every reload.
+        if (_levels is not null && _levelsWorld == w)
+        {
+            return _levels;
+        }
+        _levels = new List<Level>();
+        _levelsWorld = w;
+        for (var i = 0; i < _content.Entries.Count; i++)
+        {
+            var entry = _content.Entries[i];
+            _levels.Add(new Level
+            {
+                name = entry.LevelName,
+                levelName = entry.LevelName,
+                levelPrefab = LevelBuilder.Build(w, _content.Levels[i], _looks, "Level " + entry.LevelName),
+                skybox = new Material("Sky " + entry.LevelName, entry.SkyboxColor.ToColor()),
+                skyboxColor = entry.SkyboxColor,
+                fogColor = entry.FogColor,
+                isFogEnabled = entry.IsFogEnabled,
+                fov = entry.Fov,
+                postProcessEnabled = entry.PostProcessEnabled,
+                randomizeValues = entry.RandomizeValues,
+                hue = entry.Hue,
+                saturation = entry.Saturation,
+                contrast = entry.Contrast,
+                seed = entry.Seed,
+            });
+        }
+        return _levels;
+    }
+
+    private void ConfigureSettings(SettingsControl settings)
+    {
+        settings.debugEnabled = _options.LogEnabled;
+        settings.joystick = true;
+        settings.desktop = true;
+        settings.audioEnabled = true;
+        settings.haptics = true;
+        settings.frameRate = 60;
+        settings.startTimeScale = 1f;
+        settings.totalLevelCount = 30;
+        settings.subtle = HapticClips.Subtle;
+        settings.winHaptic = HapticClips.Win;
+        settings.loseHaptic = HapticClips.Lose;
+        settings.errorClip = HapticClips.Error;
+        settings.clampValue = 5f;
+        settings.swerveSideways = 50f;
+        settings.swerveForward = 20f;
+    }
+
+    private AudioControl BuildAudio(World w, SceneObject settingsObject)
+    {
+        var audioObject = w.Create("Audio", settingsObject.Transform);
+        var audio = audioObject.AddComponent<AudioControl>();
+        var clips = _content.Clips;
+        audio.winSFX = clips.Win;
+        audio.loseSFX = clips.Lose;
+        audio.buttonSFX = clips.ButtonClick;
+        audio.achievement = clips.Achievement;
+        audio.errorSFX = clips.Error;
+        audio.collect = clips.Coin;
+        audio.cash = clips.Coin;
+        audio.bgm = clips.Music;
+        audioObject.AddComponent<MusicDirector>();
+        for (var i = 1; i <= 4; i++)
+        {
+            var sfx = w.Create("SFX " + i, audioObject.Transform);
+            sfx.Tag = Tags.Sfx;
+            sfx.AddComponent<AudioSource>();
+        }
+        foreach (var name in new[] { "Music A", "Music B" })
+        {
+            var music = w.Create(name, audioObject.Transform);
+            music.Tag = Tags.Bgm;
+            music.AddComponent<AudioSource>().Loop = false;
+        }
+        var ambient = w.Create("Ambient", audioObject.Transform);
+        ambient.Tag = Tags.Ambient;
+        ambient.AddComponent<AudioSource>().Loop = true;
+        return audio;
+    }
+
+    private static void BuildFpsOverlay(World w, SceneObject settingsObject)
+    {
+        var overlay = w.Create("FpsOverlay", settingsObject.Transform);
+        overlay.AddComponent<Canvas>().SortOrder = 100;
+        var label = UiKit.Text(w, "FpsText", overlay, "", 36f, new Color(0.6f, 1f, 0.6f), UiKit.TopLeft, new Vector2(190, -30), new Vector2(360, 50), TextAlignment.MiddleLeft);
+        overlay.AddComponent<FpsMonitor>().Target = label;
+        overlay.SetActive(false);
+    }
+
+    private static SceneObject BuildCamera(World w)
+    {
+        var rig = w.Create("CameraRig");
+        var follower = rig.AddComponent<CameraFollower>();
+        follower.offset = new Vector3(0f, 13f, -11f);
+        follower.cameraFoV = 62f;
+        follower.lerpSpeed = 0.125f;
+        rig.AddComponent<CameraShakeReciever>();
+        var camObject = w.Create("Main Camera", rig.Transform);
+        camObject.Tag = Tags.MainCamera;
+        camObject.Transform.LocalPosition = follower.offset;
+        camObject.Transform.LookAt(new Vector3(0, 0, 8));
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 62f;
+        cam.Far = 400f;
+        var volume = camObject.AddComponent<PostProcessVolume>();
+        var profile = new PostProcessProfile("Studio");
+        profile.ColorGrading.Saturation = 28f;
+        profile.ColorGrading.Contrast = 16f;
+        profile.ColorGrading.HueShift = 0f;
+        volume.SharedProfile = profile;
+        camObject.AddComponent<PostProcessLayer>();
+        return rig;
+    }
+
+    private static void WireInterface(UIControl ui, Screens s, AudioControl audio)
+    {
+        ui.inGamePanel = s.InGamePanel;
+        ui.pausePanel = s.PausePanel;
+        ui.debugPanel = s.DebugPanel;
+        ui.winPanel = s.WinPanel;
+        ui.losePanel = s.LosePanel;
+        ui.winParticles = s.WinParticles;
+        ui.levelVariables = new[] { s.LevelLabel, s.WinLevelLabel };
+        ui.qualityText = s.QualityText;
+        ui.bgmSlider = s.MusicSlider;
+        ui.sfxSlider = s.EffectsSlider;
+        ui.hapticSlider = s.HapticSlider;
+        ui.buttonPrefab = s.LevelButtonTemplate;
+        ui.moneyText = s.MoneyText;
+        ui.moneyCollectPrefab = s.MoneyImageTemplate;
+        ui.moneyUIImage = s.CoinIcon;
+        ui.fadePanel = s.FadePanel.GetComponent<PaintRunner.Engine.Animation.Animator>();
+        ui.playerXpInGame = s.PlayerCamBox;
+        ui.playerXpDetail = s.PlayerDetailBox;
+        audio.uIControl = ui;
+    }
+
+    private static void WireDebug(DebugControl debug, Screens s)
+    {
+        var d = s.Debug;
+        debug.inGameUIPanel = s.InGamePanel;
+        debug.noUIDebugButton = d.NoUiButton;
+        debug.versionText = d.Version;
+        debug.platformText = d.Platform;
+        debug.gameNameText = d.GameName;
+        debug.systemLanguageText = d.Language;
+        debug.loadedLevelText = d.LoadedLevel;
+        debug.totalLevelText = d.TotalLevels;
+        debug.totalGameTimeText = d.GameTime;
+        debug.isRatingShownText = d.RatingShown;
+        debug.debugEnabledText = d.DebugEnabled;
+        debug.uiEnabledText = d.UiEnabled;
+        debug.fpsEnabledText = d.FpsEnabled;
+        debug.timeScaleValue = d.TimeScaleValue;
+        debug.timeScaleSlider = s.TimeScaleSlider;
+        debug.logsText = s.LogsText;
+    }
+
+    private static void WireButtons(UIControl ui, DebugControl debug, Screens s)
+    {
+        s.NextLevelButton.OnClick.Add(ui.NextLevel);
+        s.RestartButton.OnClick.Add(ui.Restart);
+        s.PauseButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
+        s.ResumeButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
+        s.QualityButton.OnClick.Add(ui.ToggleQuality);
+        s.PrivacyButton.OnClick.Add(ui.PrivacyPolicy);
+        s.DeveloperButton.OnClick.Add(ui.OpenDebugger);
+        s.DebugReturnButton.OnClick.Add(ui.ReturnToGame);
+        s.PlayerCamButton.OnClick.Add(ui.TogglePlayerCam);
+        s.PlayerCamButton.OnClick.Add(ui.ButtonFeedback);
+        s.LevelButtonTemplate.GetComponent<Button>()!.OnClick.Add(ui.LevelSelect);
+        // Scene wiring between the pause menu and the level list; the list itself is built by the settings controller.
+        s.LevelsButton.OnClick.Add(() =>
+        {
+            ui.ButtonFeedback();
+            s.PausePanel.SetActive(false);
+            s.LevelPanel.SetActive(true);
+        });
+        s.LevelBackButton.OnClick.Add(() =>
+        {
+            ui.ButtonFeedback();
+            s.LevelPanel.SetActive(false);
+            s.PausePanel.SetActive(true);
+        });
+        var d = s.Debug;
+        d.ToggleFps.OnClick.Add(debug.ToggleFPS);
+        d.ToggleDebug.OnClick.Add(debug.ToggleDebug);
+        d.ToggleUi.OnClick.Add(debug.ToggleUI);
+        d.ClearPrefs.OnClick.Add(debug.ClearPrefs);
+        d.ClearLogs.OnClick.Add(debug.ClearLogs);
+        d.AddMoney.OnClick.Add(debug.AddMoney);
+        d.NoUiButton.GetComponent<Button>()!.OnClick.Add(debug.ToggleUI);
+    }
+}

@@ -1,0 +1,102 @@
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Rendering;
+
+namespace PaintRunner.Game;
+
+/// <summary>
+/// A level definition: the template of the level's content plus the look of its environment. Shared data:
+/// loading writes <see cref="currentLevel"/> into it.
+/// </summary>
+public sealed class Level
+{
+    private static readonly Random Rng = new();
+
+    public SceneObject? levelPrefab;
+    public string levelName = "";
+    public SceneObject? currentLevel;
+    public Material? skybox;
+    public Color32 skyboxColor = new(255, 255, 255, 255);
+    public Color32 fogColor = new(255, 255, 255, 255);
+    public bool isFogEnabled;
+    public float fov = 60f;
+    public bool postProcessEnabled;
+    public PostProcessProfile? postProcessProfile;
+    public bool randomizeValues;
+    public float hue;
+    public float saturation;
+    public float contrast;
+    public ColorGrading? colorGrading;
+    public SceneObject[] beneficial = Array.Empty<SceneObject>();
+    public SceneObject[] detrimental = Array.Empty<SceneObject>();
+    public float seed;
+
+    /// <summary>The name the developer panel shows for the loaded level.</summary>
+    public string name = "";
+
+    /// <summary>Creates the level's content and sets the sky material; called by the game controller at start-up.</summary>
+    public void Load(World world)
+    {
+        if (levelPrefab is not null)
+        {
+            currentLevel = world.Instantiate(levelPrefab);
+        }
+        if (skybox is not null)
+        {
+            world.RenderSettings().SkyMaterial = skybox;
+        }
+    }
+
+    public void ChangeRenderSettings(World world)
+    {
+        var render = world.RenderSettings();
+        if (skybox is not null)
+        {
+            render.SkyMaterial = skybox;
+        }
+        if (render.SkyMaterial is not null)
+        {
+            render.SkyMaterial.Color = skyboxColor.ToColor();
+        }
+        render.FogEnabled = isFogEnabled;
+        render.FogColor = fogColor.ToColor();
+    }
+
+    public void ChangePostProcessingValues(World world)
+    {
+        var volume = world.MainCamera()?.GetComponent<PostProcessVolume>();
+        if (volume is null)
+        {
+            return;
+        }
+        if (postProcessProfile is not null)
+        {
+            volume.Profile = postProcessProfile;
+        }
+        var profile = volume.Profile;
+        if (randomizeValues)
+        {
+            RandomizePostProcessValues();
+        }
+        colorGrading = profile.ColorGrading;
+        colorGrading.HueShift = hue;
+        colorGrading.Saturation = saturation;
+        colorGrading.Contrast = contrast;
+    }
+
+    public void RandomizePostProcessValues()
+    {
+        hue = Rng.Next(-180, 180);
+        saturation = Rng.Next(-100, 100);
+        contrast = Rng.Next(-100, 100);
+    }
+
+    public void ChangeMainCameraFov(World world)
+    {
+        var cam = world.MainCamera();
+        if (cam is not null)
+        {
+            cam.FieldOfView = fov;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace PaintRunner.Game;
+
+/// <summary>Every key the game keeps in the stored settings, with its type and the default readers assume.</summary>
+public static class StoredKeys
+{
+    /// <summary>int, default 0: the frame's money shown in the HUD money text.</summary>
+    public const string PlayerGold = "player_gold";
+
+    /// <summary>int, default 0: the coin counter raised by coin flights.</summary>
+    public const string PlayerMoney = "player_money";
+
+    /// <summary>int, default 1: the level number played on the next scene load.</summary>
+    public const string CurrentLevelNumber = "currentLevelNumber";
+
+    /// <summary>int, default 1: the highest level number reached.</summary>
+    public const string UnlockedLevel = "unlockedLevel";
+
+    /// <summary>int, default the current station level (1): unlocked stations of the idle variant.</summary>
+    public const string Stations = "velmora_stations";
+
+    /// <summary>float, default 0.5: music volume.</summary>
+    public const string BgmVolume = "bgmVolume";
+
+    /// <summary>float, default 0.5: effects volume.</summary>
+    public const string SfxVolume = "sfxVolume";
+
+    /// <summary>float, default 0.5: haptic output level.</summary>
+    public const string Haptics = "haptics";
+
+    /// <summary>float seconds, default 0: total play time over all runs.</summary>
+    public const string GameTime = "gameTime";
+
+    /// <summary>int, default 0: greater than 0 once the rating prompt was offered.</summary>
+    public const string IsRatingShown = "isRatingShown";
+
+    /// <summary>Prefix of the per-hint "tutorial done" keys, followed by the hint's index.</summary>
+    public const string TutorialDonePrefix = "tutorialDone";
+
+    public const float DefaultVolume = 0.5f;
+}

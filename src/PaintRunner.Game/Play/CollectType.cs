@@ -1,0 +1,8 @@
+namespace PaintRunner.Game;
+
+/// <summary>Kind of pickup.</summary>
+public enum CollectType
+{
+    Bucket = 0,
+    Coin = 1,
+}

@@ -1,0 +1,6 @@
+namespace PaintRunner.Game;
+
+/// <summary>A marker without behaviour, placed by designers on projection pieces.</summary>
+public sealed class Projection : PaintRunner.Engine.Core.Component
+{
+}

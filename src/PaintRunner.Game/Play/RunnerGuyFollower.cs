@@ -1,0 +1,137 @@
+using System.Numerics;
+using PaintRunner.Engine.Animation;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Physics;
+using PaintRunner.Engine.Rendering;
+
+namespace PaintRunner.Game;
+
+/// <summary>
+/// The runner: walks toward the oldest path point, turning smoothly, drops each point it reaches, eases its
+/// body to the paint colour, and reacts to what its trigger volume touches.
+/// </summary>
+public sealed class RunnerGuyFollower : Component
+{
+    public const float WalkSpeed = 10f;
+    public const float TurnRate = 15f;
+    public const float ReachDistance = 0.1f;
+    public const float ColorRate = 3f;
+
+    public AddKeyMoney? addMoney;
+    public GameControl? gameControl;
+    public TrailController? trailController;
+    public ColorManager? colorManager;
+    public Animator? animator;
+    public Material? material;
+    public MeshRenderer? meshRenderer;
+
+    protected override void OnStart()
+    {
+        addMoney = World.FindFirst<AddKeyMoney>();
+        gameControl = World.FindFirst<GameControl>();
+        trailController = World.FindFirst<TrailController>();
+        colorManager = World.FindFirst<ColorManager>();
+        animator = GetComponentInChildren<Animator>();
+        material = meshRenderer?.Material;
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = World.Time.DeltaTime;
+        var path = trailController!.followPaths;
+        if (path.Count < 2 || gameControl!.isGameFinished)
+        {
+            animator?.SetBool("canMove", false);
+        }
+        else
+        {
+            animator?.SetBool("canMove", true);
+            var p = path.First;
+            var position = MathUtil.MoveTowards(Transform.Position, p, WalkSpeed * dt);
+            Transform.Position = position;
+            var facing = p - position;
+            if (facing.LengthSquared() > 1e-10f)
+            {
+                var look = Rotations.LookRotation(facing, Vector3.UnitY);
+                Transform.Rotation = MathUtil.Slerp(Transform.Rotation, look, MathF.Min(TurnRate * dt, 1f));
+            }
+            if (Vector3.Distance(position, p) < ReachDistance)
+            {
+                path.RemoveFirst();
+            }
+        }
+        if (material is not null)
+        {
+            var t = MathUtil.Clamp01(ColorRate * dt);
+            material.Color = Color.Lerp(material.Color, colorManager!.GetColor(), t);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var o = other.SceneObject;
+        if (o.CompareTag(Tags.LeftDoor))
+        {
+            PassDoor(o, left: true);
+        }
+        if (o.CompareTag(Tags.RightDoor))
+        {
+            PassDoor(o, left: false);
+        }
+        if (o.CompareTag(Tags.Collect))
+        {
+            var pickup = o.GetComponent<CollectController>();
+            if (pickup is not null)
+            {
+                if (pickup.collectType == CollectType.Coin)
+                {
+                    if (addMoney is not null)
+                    {
+                        StartRoutine(addMoney.ShootMoney(o.Transform.Position, World.MainCamera()));
+                    }
+                }
+                else
+                {
+                    trailController!.paintAmount += 15f;
+                }
+                pickup.DestroyCollect();
+            }
+        }
+        if (o.CompareTag(Tags.Obstacle))
+        {
+            trailController!.Lose();
+        }
+        if (o.CompareTag(Tags.LevelEnd))
+        {
+            trailController!.Win();
+        }
+        if (o.CompareTag(Tags.ColoredGround))
+        {
+            var ground = o.GetComponent<ColoredGround>();
+            if (ground is not null && ground.colorCodes != colorManager!.currColor)
+            {
+                trailController!.Lose();
+            }
+        }
+    }
+
+    /// <summary>Wraps an angle in degrees: remainder of 360 with the angle's sign, then above 180 minus 360.</summary>
+    public static float WrapAngle(float angle)
+    {
+        var r = angle % 360f;
+        return r > 180f ? r - 360f : r;
+    }
+
+    private void PassDoor(SceneObject door, bool left)
+    {
+        var gate = door.GetComponentInParent<Gate>();
+        if (gate is null)
+        {
+            return;
+        }
+        colorManager!.currColor = left ? gate.leftColor : gate.rightColor;
+        gate.DestroyGate();
+        trailController!.SetTrail();
+    }
+}

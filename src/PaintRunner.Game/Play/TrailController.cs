@@ -1,0 +1,97 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Rendering;
+
+namespace PaintRunner.Game;
+
+/// <summary>
+/// On the paint cursor: draws the painted trail, records the route as path points for the runner, holds the
+/// paint supply and ends the level when the paint runs out.
+/// </summary>
+public sealed class TrailController : Component
+{
+    /// <summary>Path points are recorded once the cursor is farther than this from the last one.</summary>
+    public const float PointSpacing = 0.4f;
+
+    public const float StartPaint = 25f;
+    public const float MaxPaint = 100f;
+
+    public GameControl? game;
+    public UIControl? uiControl;
+    public RunnerGuyFollower? runnerGuyFollower;
+    public ColorManager? colorManager;
+    public PathQueue followPaths = new();
+    public TrailRenderer? currTrail;
+    public SceneObject? trailPrefab;
+    public Material? lineMaterial;
+    public int trailOrder;
+    public float paintAmount;
+    public float limitZ;
+
+    protected override void OnStart()
+    {
+        game = World.FindFirst<GameControl>();
+        uiControl = World.FindFirst<UIControl>();
+        runnerGuyFollower = World.FindFirst<RunnerGuyFollower>();
+        paintAmount = StartPaint;
+        colorManager = World.FindFirst<ColorManager>();
+        currTrail = GetComponentInChildren<TrailRenderer>();
+        followPaths.Add(Transform.Position);
+        lineMaterial = currTrail?.Material;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (lineMaterial is not null)
+        {
+            lineMaterial.Color = colorManager!.GetColor();
+        }
+        var position = Transform.Position;
+        if (Vector3.Distance(followPaths.Last, position) > PointSpacing)
+        {
+            followPaths.Add(position);
+            if (position.Z >= limitZ)
+            {
+                limitZ = position.Z;
+            }
+        }
+        if (paintAmount > MaxPaint)
+        {
+            paintAmount = MaxPaint;
+        }
+        else if (paintAmount <= 0f && !game!.isGameFinished)
+        {
+            Lose();
+        }
+    }
+
+    /// <summary>Starts a new trail segment in the current colour; the runner calls it when it passes a gate door.</summary>
+    public void SetTrail()
+    {
+        var segment = World.Instantiate(trailPrefab!, Transform);
+        var newTrail = segment.GetComponent<TrailRenderer>();
+        currTrail?.SceneObject.Transform.SetParent(null, keepWorldPose: true);
+        currTrail = newTrail;
+        lineMaterial = GetComponentInChildren<TrailRenderer>()?.Material;
+        segment.Transform.LocalPosition = Vector3.Zero;
+        segment.Transform.LocalRotation = Rotations.Euler(90, 0, 0);
+        trailOrder += 1;
+        if (newTrail is not null)
+        {
+            newTrail.SortingOrder = trailOrder;
+        }
+    }
+
+    public void Lose()
+    {
+        runnerGuyFollower?.animator?.SetTrigger("dead");
+        uiControl!.Lose();
+    }
+
+    public void Win()
+    {
+        runnerGuyFollower?.animator?.SetTrigger("win");
+        uiControl!.Win();
+    }
+}

@@ -1,0 +1,31 @@
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Physics;
+
+namespace PaintRunner.Game;
+
+/// <summary>A tutorial hint that exists only on tutorial levels and hides when the runner reaches it.</summary>
+public sealed class TutorialChecker : Component
+{
+    public GameControl? gameControl;
+    public bool checkTutorial;
+
+    protected override void OnStart()
+    {
+        gameControl = World.FindWithTag(Tags.Settings)?.GetComponent<GameControl>();
+        checkTutorial = gameControl?.CheckTutorial() ?? false;
+        if (checkTutorial)
+        {
+            return;
+        }
+        SceneObject.SetActive(false);
+        gameControl?.settings?.CustomDebug("Game Event : Is Tutorial Level = " + (checkTutorial ? "True" : "False"));
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.CompareTag(Tags.Follow))
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,216 @@
+using System.Globalization;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Rendering;
+using PaintRunner.Engine.Services.App;
+
+namespace PaintRunner.Game;
+
+/// <summary>
+/// Drives the developer panel: build facts, live camera and time-scale tuning, the event log, switches for the
+/// FPS overlay, logging and the interface, data reset and add-money. Its per-frame step also advances the stored
+/// total play time.
+/// </summary>
+public sealed class DebugControl : Component
+{
+    // Debug control panels
+    public SceneObject? inGameUIPanel;
+    public SceneObject? statsPanel;
+    public SceneObject? cameraPanel;
+    public SceneObject? logPanel;
+    public SceneObject? generalPanel;
+    // Debug control header
+    public Label? versionText;
+    public Label? platformText;
+    public Label? gameNameText;
+    public SceneObject? noUIDebugButton;
+    // General controls panel
+    public Label? totalGameTimeText;
+    public Label? loadedLevelText;
+    public Label? timeScaleValue;
+    public Slider? timeScaleSlider;
+    public Label? isRatingShownText;
+    public Label? debugEnabledText;
+    public Label? uiEnabledText;
+    public Label? fpsEnabledText;
+    public Label? totalLevelText;
+    public Label? systemLanguageText;
+    // Camera controls panel
+    public Label? camXcurrValue;
+    public Label? camYcurrValue;
+    public Label? camZcurrValue;
+    public Label? camFOVcurrValue;
+    public Slider? camXSlider;
+    public Slider? camYSlider;
+    public Slider? camZSlider;
+    public Slider? camFOVSlider;
+    // Remote controls panel
+    public Label? remoteHeader;
+    // Logs panel
+    public Label? logsText;
+
+    public SettingsControl? sc;
+    public GameControl? gc;
+    public FpsMonitor? fpsMonitor;
+    public bool uiEnabled = true;
+    public bool isFPSMonitorActive;
+    public bool debugEnabled;
+    public bool debuggerActive;
+
+    private int _shownSeconds = int.MinValue;
+
+    public void InitializeDebugger()
+    {
+        gc = GetComponentInParent<GameControl>();
+        fpsMonitor = gc?.SceneObject.GetComponentInChildren<FpsMonitor>(includeInactive: true);
+        sc = gc?.GetComponent<SettingsControl>();
+        SetGeneralPanelTexts();
+        sc?.CustomDebug("System Event : Debugger Set");
+    }
+
+    public void SetGeneralPanelTexts()
+    {
+        var info = World.Services.TryGet<IAppInfo>();
+        SetText(versionText, "v" + (info?.Version ?? "?"));
+        SetText(platformText, info?.PlatformName ?? "?");
+        SetText(gameNameText, info?.ProductName ?? "?");
+        SetText(systemLanguageText, info?.SystemLanguage ?? "?");
+        if (gc is not null && gc.levelIndex >= 0 && gc.levelIndex < gc.levels.Count)
+        {
+            SetText(loadedLevelText, gc.levels[gc.levelIndex].name);
+        }
+        if (timeScaleSlider is not null)
+        {
+            timeScaleSlider.Value = World.Time.TimeScale;
+        }
+        SetText(isRatingShownText, Bool(sc?.isRatingShown ?? false));
+        SetText(debugEnabledText, Bool(sc?.debugEnabled ?? false));
+        SetText(totalLevelText, (gc?.levels.Count ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetDebuggerTexts() => SetGeneralPanelTexts();
+
+    protected override void OnUpdate() => DebuggerUpdates();
+
+    public void DebuggerUpdates()
+    {
+        SetGameTime();
+        if (!debuggerActive)
+        {
+            return;
+        }
+        var follower = GameSingleton.Instance?.cameraFollower;
+        if (follower is not null)
+        {
+            follower.offset = new System.Numerics.Vector3(camXSlider?.Value ?? follower.offset.X, camYSlider?.Value ?? follower.offset.Y, camZSlider?.Value ?? follower.offset.Z);
+            if (camFOVSlider is not null)
+            {
+                follower.cameraFoV = MathF.Truncate(camFOVSlider.Value);
+            }
+        }
+        if (timeScaleSlider is not null)
+        {
+            World.Time.TimeScale = timeScaleSlider.Value;
+            SetText(timeScaleValue, timeScaleSlider.Value.ToString("F1", CultureInfo.CurrentCulture));
+        }
+        if (follower is not null)
+        {
+            SetText(camXcurrValue, Whole(follower.offset.X));
+            SetText(camYcurrValue, Whole(follower.offset.Y));
+            SetText(camZcurrValue, Whole(follower.offset.Z));
+        }
+        var cam = World.MainCamera();
+        if (cam is not null)
+        {
+            SetText(camFOVcurrValue, Whole(cam.FieldOfView));
+        }
+    }
+
+    public void SetGameTime()
+    {
+        var stored = World.Settings;
+        stored.SetFloat(StoredKeys.GameTime, stored.GetFloat(StoredKeys.GameTime, 0f) + World.Time.DeltaTime);
+        var seconds = (int)stored.GetFloat(StoredKeys.GameTime, 0f);
+        if (seconds != _shownSeconds && totalGameTimeText is not null)
+        {
+            _shownSeconds = seconds;
+            totalGameTimeText.Text = TarnwickTools.TimeFormatter(seconds);
+        }
+    }
+
+    public void ToggleFPS()
+    {
+        isFPSMonitorActive = !isFPSMonitorActive;
+        fpsMonitor?.SceneObject.SetActive(isFPSMonitorActive);
+        SetText(fpsEnabledText, OnOff(isFPSMonitorActive));
+        sc?.CustomDebug("Debug Event : FPS Toggle = " + Bool(isFPSMonitorActive));
+        Feedback();
+    }
+
+    public void ToggleDebug()
+    {
+        debugEnabled = !debugEnabled;
+        var settings = GameSingleton.Instance?.settingsControl;
+        if (settings is not null)
+        {
+            settings.debugEnabled = debugEnabled;
+        }
+        SetText(debugEnabledText, OnOff(debugEnabled));
+        Feedback();
+        sc?.CustomDebug("Debug Event : Debug Toggle = " + Bool(debugEnabled));
+    }
+
+    public void ToggleUI()
+    {
+        uiEnabled = !uiEnabled;
+        inGameUIPanel?.SetActive(uiEnabled);
+        noUIDebugButton?.SetActive(!uiEnabled);
+        SetText(uiEnabledText, OnOff(uiEnabled));
+        Feedback();
+        sc?.CustomDebug("Debug Event : UI Toggle = " + Bool(uiEnabled));
+    }
+
+    public void ClearPrefs()
+    {
+        World.Settings.DeleteAll();
+        World.ReloadActiveScene();
+        Feedback();
+        sc?.CustomDebug("Debug Event : Reset Game");
+    }
+
+    public void ClearLogs()
+    {
+        if (logsText is not null)
+        {
+            logsText.Text = "";
+        }
+        Feedback();
+        sc?.CustomDebug("Debug Event : Cleared Logs");
+    }
+
+    public void AddMoney()
+    {
+        if (gc is not null)
+        {
+            gc.playerMoney += 100000;
+        }
+        Feedback();
+        sc?.CustomDebug("Added 100K to player");
+    }
+
+    private void Feedback() => gc?.uIControl?.ButtonFeedback();
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string Bool(bool b) => b ? "True" : "False";
+
+    private static string OnOff(bool b) => b ? "ON" : "OFF";
+
+    private static string Whole(float v) => ((int)MathF.Round(v, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
+
+namespace PaintRunner.Game;
+
+/// <summary>The coin counter label: shows the stored coin count as a plain number.</summary>
+public sealed class GoldUI : Component
+{
+    public Label? goldText;
+
+    private int _shown = int.MinValue;
+
+    protected override void OnStart() => goldText = GetComponentInChildren<Label>();
+
+    protected override void OnUpdate()
+    {
+        var coins = World.Settings.GetInt(StoredKeys.PlayerMoney, 0);
+        if (goldText is null || coins == _shown)
+        {
+            return;
+        }
+        // Rewritten only when the count changes, so the label costs nothing per frame.
+        _shown = coins;
+        goldText.Text = coins.ToString(CultureInfo.InvariantCulture);
+    }
+}

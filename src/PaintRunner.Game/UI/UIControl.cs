@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using PaintRunner.Engine.Animation;
+using PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Core.Routines;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Rendering;
+using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Engine.Services.Localization;
+using PaintRunner.Engine.Services.Web;
+
+namespace PaintRunner.Game;
+
+/// <summary>
+/// Owns the game's screens: heads-up panel, win and lose panels, pause menu with its sliders, level list,
+/// developer panel switch and the fade. Gameplay ends a level through <see cref="Win"/> and <see cref="Lose"/>;
+/// buttons call the other operations.
+/// </summary>
+public sealed partial class UIControl : Component
+{
+    public SceneObject? tutorial;
+    public SceneObject? pausePanel;
+    public SceneObject? inGamePanel;
+    public SceneObject? debugPanel;
+    public Label[] levelVariables = Array.Empty<Label>();
+    public Label? qualityText;
+    public Slider? bgmSlider;
+    public Slider? sfxSlider;
+    public Slider? hapticSlider;
+    public SceneObject? winPanel;
+    public SceneObject? losePanel;
+    public SceneObject? buttonPrefab;
+    public Label? moneyText;
+    public Label? moneyDetailText;
+    public Label? gemText;
+    public SceneObject? upgradePanel;
+    public SceneObject? communicator;
+    public SceneObject? achievementCommunicator;
+    public SceneObject? moneyCollectPrefab;
+    public UIRect? moneyUIImage;
+    public Animator? fadePanel;
+    public Label? levelValueHUD;
+    public Label? levelValueDetail;
+    public Label? levelTitle;
+    public Label? playerXpValueHUD;
+    public Label? playerXpValueDetail;
+    public Slider? playerXPBarHUD;
+    public Slider? playerXPBarDetail;
+    public SceneObject? playerXpInGame;
+    public SceneObject? playerXpDetail;
+    public SettingsControl? settings;
+    public GameControl? game;
+    public SceneObject? winParticles;
+    public string localizedLevel = "";
+    public RoutineQueue? queue;
+
+    /// <summary>The studio's privacy-policy page; read from the application settings at start-up.</summary>
+    public string privacyPolicyAddress = "";
+
+    public void InitializeTexts()
+    {
+        localizedLevel = World.Services.Get<ILocalization>().Translate("Level");
+        winParticles?.SetActive(false);
+        foreach (var label in levelVariables)
+        {
+            label.Text = localizedLevel + " " + game!.levelNumber.ToString(CultureInfo.InvariantCulture);
+        }
+        settings!.CustomDebug("System Event : UI Texts Initialized");
+    }
+
+    protected override void OnStart()
+    {
+        queue = new RoutineQueue(this);
+        queue.StartLoop();
+    }
+
+    public void Win()
+    {
+        game!.isGameFinished = true;
+        winPanel?.SetActive(true);
+        winParticles?.SetActive(true);
+        inGamePanel?.SetActive(false);
+        var audio = game.audioControl;
+        Feedbacks(audio?.winSFX, settings!.winHaptic);
+        settings.CustomDebug("Game Event : Level Win, Time = " + FormatTime(game.levelTime));
+    }
+
+    public void Lose()
+    {
+        game!.isGameFinished = true;
+        losePanel?.SetActive(true);
+        inGamePanel?.SetActive(false);
+        var audio = game.audioControl;
+        Feedbacks(audio?.loseSFX, settings!.loseHaptic);
+        settings.CustomDebug("Game Event : Level Lose, Time = " + FormatTime(game.levelTime));
+    }
+
+    /// <summary>Plays a sound through the audio controller and then a haptic clip through the settings controller.</summary>
+    public void Feedbacks(AudioClip? clip, HapticClip? haptic)
+    {
+        if (clip is not null)
+        {
+            game?.audioControl?.PlaySFX(clip);
+        }
+        settings?.HapticsPlayClip(haptic);
+    }
+
+    /// <summary>The sound and haptic pair every button press gives.</summary>
+    public void ButtonFeedback() => Feedbacks(game?.audioControl?.buttonSFX, settings?.subtle);
+
+    public void Restart() => settings!.AnalyticsTracker("lose");
+
+    public void NextLevel() => settings!.AnalyticsTracker("win");
+
+    public void LevelSelect()
+    {
+        var selected = World.Interface().SelectedObject;
+        var n = selected is not null && int.TryParse(selected.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        World.Settings.SetInt(StoredKeys.CurrentLevelNumber, n);
+        settings!.SelectLevel(n);
+        settings.CustomDebug("Game Event : Level Selected = Level " + n.ToString(CultureInfo.InvariantCulture));
+        ButtonFeedback();
+    }
+
+    public void TogglePausePanel(SceneObject panel)
+    {
+        var wasPlaying = inGamePanel!.ActiveInHierarchy;
+        inGamePanel.SetActive(!wasPlaying);
+        panel.SetActive(wasPlaying);
+        if (wasPlaying)
+        {
+            World.Time.TimeScale = 0f;
+            settings!.CustomDebug("Game Event : Game Paused");
+        }
+        else
+        {
+            World.Time.TimeScale = settings!.startTimeScale;
+            settings.CustomDebug("Game Event : Game Resumed");
+        }
+        var stored = World.Settings;
+        bgmSlider!.Value = stored.GetFloat(StoredKeys.BgmVolume, StoredKeys.DefaultVolume);
+        sfxSlider!.Value = stored.GetFloat(StoredKeys.SfxVolume, StoredKeys.DefaultVolume);
+        hapticSlider!.Value = stored.GetFloat(StoredKeys.Haptics, StoredKeys.DefaultVolume);
+        ButtonFeedback();
+    }
+
+    public void PrivacyPolicy()
+    {
+        World.Services.Get<IWebPageOpener>().Open(privacyPolicyAddress);
+        settings!.CustomDebug("UI Event : Privacy Policy Opened");
+        ButtonFeedback();
+    }
+
+    public void ToggleQuality()
+    {
+        settings!.ToggleGraphicsQuality();
+        ButtonFeedback();
+        settings.CustomDebug("UI Event : Quality = " + qualityText!.Text);
+    }
+
+    public void OpenDebugger()
+    {
+        game!.debugControl!.debuggerActive = true;
+        World.Time.TimeScale = 0f;
+        ButtonFeedback();
+        settings!.CustomDebug("UI Event : Debugger Opened");
+        pausePanel?.SetActive(false);
+        debugPanel?.SetActive(true);
+    }
+
+    public void ReturnToGame()
+    {
+        var debug = game!.debugControl!;
+        debug.debuggerActive = false;
+        World.Time.TimeScale = debug.timeScaleSlider?.Value ?? settings!.startTimeScale;
+        ButtonFeedback();
+        settings!.CustomDebug("UI Event : Debugger Closed");
+        if (debug.uiEnabled)
+        {
+            inGamePanel?.SetActive(true);
+        }
+        debugPanel?.SetActive(false);
+    }
+
+    public void TogglePlayerCam() => StartRoutine(ToggleTarget());
+
+    public IEnumerator ToggleTarget()
+    {
+        var follower = World.MainCamera()?.Transform.Parent?.SceneObject.GetComponent<CameraFollower>();
+        if (settings!.joystickControl is not null)
+        {
+            settings.joystickControl.canMove = true;
+        }
+        if (follower is not null)
+        {
+            follower.target = game!.player?.Transform;
+            follower.lookAtTarget = game.player?.Transform;
+            follower.cameraFoV = 70f;
+        }
+        playerXpInGame?.SetActive(true);
+        playerXpDetail?.SetActive(false);
+        yield return new WaitRealSeconds(2f);
+        if (follower is not null)
+        {
+            follower.lerpSpeed = 1f;
+        }
+        yield return null;
+    }
+
+    public IEnumerator FadeScene()
+    {
+        fadePanel?.SetTrigger("FadeIn");
+        yield return new WaitSeconds(1.25f);
+        fadePanel?.SetTrigger("FadeOut");
+    }
+
+    /// <summary>Seconds in general form with at most seven significant digits and no trailing zeros (12.34568).</summary>
+    internal static string FormatTime(float seconds) => seconds.ToString("G7", CultureInfo.CurrentCulture);
+}

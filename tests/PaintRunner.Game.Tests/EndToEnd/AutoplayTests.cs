@@ -1,0 +1,30 @@
+using PaintRunner.Game.Content.Autoplay;
+
+namespace PaintRunner.Game.Tests.EndToEnd;
+
+public class AutoplayTests
+{
+    public static TheoryData<int> LevelNumbers()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 1; i <= GameFixture.Content.Entries.Count; i++)
+        {
+            data.Add(i);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers))]
+    public void Autoplay_wins_every_shipped_level(int levelNumber)
+    {
+        var f = new GameFixture(autoplay: true);
+        f.Settings.SetInt(StoredKeys.CurrentLevelNumber, levelNumber);
+        f.Session.Autoplay!.PlayOn = false;
+        f.Frames(2);
+        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        f.Frames(1);
+        Assert.True(f.Session.Autoplay.LevelsWon == 1, $"not won; cursor at {f.Trail.Transform.Position}, paint {f.Trail.paintAmount}, route {string.Join(" ", f.Session.Autoplay.Route ?? [])}\n" + string.Join("\n", f.Lines));
+        Assert.Contains(f.Lines, l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,87 @@
+using PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Services.Analytics;
+using PaintRunner.Engine.Services.App;
+using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Engine.Services.Localization;
+using PaintRunner.Engine.Services.Review;
+using PaintRunner.Engine.Services.Web;
+using PaintRunner.Engine.Storage;
+using PaintRunner.Game.Content;
+
+namespace PaintRunner.Game.Tests;
+
+/// <summary>The whole game, headless: the shipped content, recording services, an in-memory store and 60 frames a second.</summary>
+internal sealed class GameFixture
+{
+    private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load());
+
+    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null)
+    {
+        Settings = settings ?? new MemorySettings();
+        World = new World(Settings, Log);
+        Log.Write(LogLevel.Info, "fixture");
+        Log.Clear();
+        Services = new GameServices(
+            new AppInfo("0.1.0", "Paint Runner", "Linux", "English"),
+            new BuiltInLocalization("English"),
+            Haptics,
+            Analytics,
+            Review,
+            new RecordingWebPageOpener(Log));
+        Session = GameSession.Start(World, content ?? Shipped.Value, Services, Audio, input, autoplay, log);
+    }
+
+    public static GameContent Content => Shipped.Value;
+
+    public RecordingLogSink Log { get; } = new();
+
+    public MemorySettings Settings { get; }
+
+    public World World { get; }
+
+    public RecordingHaptics Haptics { get; } = new();
+
+    public RecordingAnalyticsClient Analytics { get; } = new() { AutoAnswer = TrackingAuthorizationStatus.Authorized };
+
+    public RecordingStoreReview Review { get; } = new();
+
+    public SimulatedAudioOutput Audio { get; } = new();
+
+    public GameServices Services { get; }
+
+    public GameSession Session { get; }
+
+    public GameControl Game => World.FindFirst<GameControl>()!;
+
+    public SettingsControl SettingsControl => World.FindFirst<SettingsControl>()!;
+
+    public UIControl UI => World.FindFirst<UIControl>()!;
+
+    public TrailController Trail => World.FindFirst<TrailController>()!;
+
+    public IEnumerable<string> Lines => Log.Lines.Select(Strip);
+
+    public void Frames(int n = 1, float dt = 1f / 60f) => Session.Loop.Run(n, dt);
+
+    /// <summary>Runs frames until the condition holds, at most <paramref name="limit"/>; says whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int limit = 20000)
+    {
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frames();
+        }
+        return condition();
+    }
+
+    /// <summary>The event log line without its colour and bold decoration.</summary>
+    public static string Strip(string line) =>
+        line.StartsWith(SettingsControl.LogPrefix, StringComparison.Ordinal) && line.EndsWith(SettingsControl.LogSuffix, StringComparison.Ordinal)
+            ? line[SettingsControl.LogPrefix.Length..^SettingsControl.LogSuffix.Length]
+            : line;
+}
