@@ -1,0 +1,39 @@
+namespace PaintRunner.Desktop.Cli;
+
+/// <summary>What the player or a script asked for on the command line. Built by <see cref="CommandLineParser"/>.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Run this many frames, then exit with 0; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Absolute path of the PNG the last frame is saved to before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Level number (from 1) stored as the level to play before the game starts.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Absolute folder for stored settings, analytics and logs; null uses the user's application-data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public WindowSize WindowSize { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Run the frame loop without a window (no drawing, no screenshot).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Turn the event log on from start-up so its lines reach the console.</summary>
+    public bool Log { get; init; }
+
+    /// <summary>Delete the stored settings before the game starts.</summary>
+    public bool Reset { get; init; }
+
+    /// <summary>Let the built-in route player play the level.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Validate every shipped level file and exit.</summary>
+    public bool CheckLevels { get; init; }
+
+    /// <summary>Play a one-second test tone through the audio device and exit.</summary>
+    public bool SoundCheck { get; init; }
+}

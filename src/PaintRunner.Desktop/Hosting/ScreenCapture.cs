@@ -1,0 +1,38 @@
+using Raylib_cs;
+
+namespace PaintRunner.Desktop.Hosting;
+
+/// <summary>Saves what has been drawn this frame as PNG, before the buffers swap.</summary>
+internal static class ScreenCapture
+{
+    /// <summary>Called inside the drawing pass after everything is drawn. Returns false when the file could not be written.</summary>
+    public static bool Save(string path)
+    {
+        // TakeScreenshot keeps only the file name and writes beside the executable, so read the
+        // screen ourselves and export to the absolute path.
+        var fullPath = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(fullPath);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return image.Width > 0 && Raylib.ExportImage(image, fullPath);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using PaintRunner.Desktop.Cli;
+
+namespace PaintRunner.Desktop.Tests.Cli;
+
+public class CommandLineParserTests
+{
+    public static TheoryData<string[], CommandLineOptions> ValidCases => new()
+    {
+        { [], new CommandLineOptions() },
+        { ["--frames", "60"], new CommandLineOptions { Frames = 60 } },
+        { ["--frames=5", "--headless"], new CommandLineOptions { Frames = 5, Headless = true } },
+        { ["--level", "3", "--autoplay"], new CommandLineOptions { Level = 3, Autoplay = true } },
+        { ["--size", "720x1280"], new CommandLineOptions { WindowSize = new WindowSize(720, 1280) } },
+        { ["--size", "1080X1920", "--fullscreen"], new CommandLineOptions { WindowSize = new WindowSize(1080, 1920), Fullscreen = true } },
+        { ["--size", "100x8192"], new CommandLineOptions { WindowSize = new WindowSize(100, 8192) } },
+        { ["--log", "--reset", "--check-levels"], new CommandLineOptions { Log = true, Reset = true, CheckLevels = true } },
+        { ["--sound-check"], new CommandLineOptions { SoundCheck = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCases))]
+    public void Accepts_valid_command_lines(string[] args, CommandLineOptions expected)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Equal(string.Empty, result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Fact]
+    public void Paths_become_absolute()
+    {
+        var result = CommandLineParser.Parse(["--screenshot", "out/shot.PNG", "--data-dir", "save"]);
+
+        Assert.Equal(Path.GetFullPath("out/shot.PNG"), result.Options!.ScreenshotPath);
+        Assert.Equal(Path.GetFullPath("save"), result.Options.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("stray", "stray")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames 0", "at least 1")]
+    [InlineData("--frames abc", "got 'abc'")]
+    [InlineData("--frames 1.5", "got '1.5'")]
+    [InlineData("--frames 99999999999", "got '99999999999'")]
+    [InlineData("--level 0", "--level expects")]
+    [InlineData("--size 540", "WIDTHxHEIGHT")]
+    [InlineData("--size 540x", "got '540x'")]
+    [InlineData("--size x960", "got 'x960'")]
+    [InlineData("--size 540x960x2", "got '540x960x2'")]
+    [InlineData("--size 99x960", "from 100 to 8192")]
+    [InlineData("--size 540x8193", "from 100 to 8192")]
+    [InlineData("--size -540x960", "--size")]
+    [InlineData("--screenshot shot.jpg", "ending in .png")]
+    [InlineData("--screenshot .png", "ending in .png")]
+    [InlineData("--headless --screenshot a.png", "cannot be combined with --headless")]
+    public void Refuses_bad_command_lines_with_usage_and_exit_code_2(string commandLine, string expectedInError)
+    {
+        var result = CommandLineParser.Parse(commandLine.Split(' '));
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal(string.Empty, result.Output);
+        Assert.Contains(expectedInError, result.Error, StringComparison.Ordinal);
+        Assert.Contains("Usage:", result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Refuses_an_empty_data_folder()
+    {
+        var result = CommandLineParser.Parse(["--data-dir", ""]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--data-dir", result.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_on_standard_output(string flag)
+    {
+        var result = CommandLineParser.Parse([flag]);
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(string.Empty, result.Error);
+        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--sound-check" })
+        {
+            Assert.Contains(option, result.Output, StringComparison.Ordinal);
+        }
+    }
+}

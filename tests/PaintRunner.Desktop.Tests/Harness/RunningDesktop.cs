@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace PaintRunner.Desktop.Tests.Harness;
+
+/// <summary>A started desktop executable whose output is collected as it comes.</summary>
+public sealed class RunningDesktop : IDisposable
+{
+    private const int SigTerm = 15;
+
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new();
+    private readonly StringBuilder _stderr = new();
+    private readonly string? _screenshotPath;
+
+    internal RunningDesktop(Process process, string? screenshotPath)
+    {
+        _process = process;
+        _screenshotPath = screenshotPath;
+        _process.OutputDataReceived += (_, e) => Append(_stdout, e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(_stderr, e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public int ProcessId => _process.Id;
+
+    public string StandardOutput
+    {
+        get
+        {
+            lock (_stdout)
+            {
+                return _stdout.ToString();
+            }
+        }
+    }
+
+    /// <summary>Waits until a line of standard output starts with <paramref name="prefix"/>; false if the process ends or time runs out first.</summary>
+    public async Task<bool> WaitForLineAsync(string prefix, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (StandardOutput.Split('\n').Any(line => line.StartsWith(prefix, StringComparison.Ordinal)))
+            {
+                return true;
+            }
+
+            if (_process.HasExited)
+            {
+                return false;
+            }
+
+            await Task.Delay(50, TestContext.Current.CancellationToken);
+        }
+
+        return false;
+    }
+
+    /// <summary>Asks the program to finish its frame and quit cleanly (SIGTERM), as closing the window would.</summary>
+    public void RequestQuit()
+    {
+        if (!_process.HasExited)
+        {
+            _ = kill(_process.Id, SigTerm);
+        }
+    }
+
+    /// <summary>Waits for the exit; past the timeout the process is killed and the run marked as timed out.</summary>
+    public async Task<DesktopRun> WaitForExitAsync(TimeSpan timeout)
+    {
+        using var limit = new CancellationTokenSource(timeout);
+        var timedOut = false;
+        try
+        {
+            await _process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            timedOut = true;
+            _process.Kill(entireProcessTree: true);
+            await _process.WaitForExitAsync(CancellationToken.None);
+        }
+
+        // The exit may come before the last redirected lines are delivered; this wait flushes them.
+        _process.WaitForExit();
+        string stderr;
+        lock (_stderr)
+        {
+            stderr = _stderr.ToString();
+        }
+
+        return new DesktopRun(timedOut ? -1 : _process.ExitCode, StandardOutput, stderr, timedOut, _screenshotPath);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+
+        _process.Dispose();
+    }
+
+    private static void Append(StringBuilder buffer, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (buffer)
+        {
+            buffer.Append(line).Append('\n');
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}

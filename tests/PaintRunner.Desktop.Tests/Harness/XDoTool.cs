@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace PaintRunner.Desktop.Tests.Harness;
+
+/// <summary>Real X input for window tests: finds the game's window and drags the pointer across it.</summary>
+public static class XDoTool
+{
+    /// <summary>Time between pointer steps, so the game sees each of them in a frame of its own.</summary>
+    private static readonly TimeSpan StepPause = TimeSpan.FromMilliseconds(40);
+
+    /// <summary>The id of the visible window named <paramref name="title"/> that process <paramref name="processId"/> opened, or null at the timeout.</summary>
+    public static async Task<string?> FindWindowAsync(int processId, string title, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            var (exit, output) = await RunAsync("search", "--all", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture), "--name", "^" + title + "$");
+            var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+            if (exit == 0 && id is not null)
+            {
+                return id;
+            }
+
+            await Task.Delay(100, TestContext.Current.CancellationToken);
+        }
+
+        return null;
+    }
+
+    public static Task MoveAsync(string window, int x, int y) =>
+        CheckedAsync("mousemove", "--window", window, Text(x), Text(y));
+
+    /// <summary>Presses button 1 at the first point, moves through the rest, releases at the last; coordinates inside the window.</summary>
+    public static async Task DragAsync(string window, IReadOnlyList<(int X, int Y)> path)
+    {
+        await MoveAsync(window, path[0].X, path[0].Y);
+        await Task.Delay(StepPause, TestContext.Current.CancellationToken);
+        await CheckedAsync("mousedown", "1");
+        foreach (var (x, y) in path.Skip(1))
+        {
+            await Task.Delay(StepPause, TestContext.Current.CancellationToken);
+            await MoveAsync(window, x, y);
+        }
+
+        await Task.Delay(StepPause, TestContext.Current.CancellationToken);
+        await CheckedAsync("mouseup", "1");
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static async Task CheckedAsync(params string[] args)
+    {
+        var (exit, output) = await RunAsync(args);
+        Assert.True(exit == 0, $"xdotool {string.Join(' ', args)} failed ({exit}): {output}");
+    }
+
+    private static async Task<(int Exit, string Output)> RunAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            return (-1, "timed out");
+        }
+
+        return (process.ExitCode, await output + await error);
+    }
+}
