@@ -1,7 +1,6 @@
 using PaintRunner.Desktop.Audio;
 using PaintRunner.Desktop.Cli;
-using PaintRunner.Desktop.Hosting;
-using PaintRunner.Desktop.Placeholder;
+using PaintRunner.Desktop.Game;
 
 var parsed = CommandLineParser.Parse(args);
 Console.Out.Write(parsed.Output);
@@ -18,15 +17,7 @@ if (options.SoundCheck)
 
 if (options.CheckLevels)
 {
-    Console.Error.WriteLine("--check-levels: there are no level files to check yet");
-    return 1;
+    return DesktopGame.CheckLevels(Console.Out, Console.Error);
 }
 
-var settings = WindowHostSettings.From(options);
-IFrameHost host = options.Headless ? new HeadlessHost(settings) : new WindowHost(settings);
-using var quitSignals = new QuitSignals(host);
-using var audio = new RaylibAudioMixer();
-
-// The seam for the game: an IFrameClient that runs the engine's frame loop replaces the placeholder.
-IFrameClient client = new PlaceholderClient(audio);
-return host.Run(client);
+return DesktopGame.Run(options, () => null, () => Array.Empty<IWorldDrawer>());

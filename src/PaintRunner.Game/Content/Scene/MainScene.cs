@@ -82,6 +82,7 @@ public sealed class MainScene
 
         var screens = ScreenBuilder.Build(w);
         WireInterface(ui, screens, audio);
+        ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
         WireButtons(ui, debug, screens);
         var flights = UiKit.Fill(w, "MoneyFlights", screens.InGamePanel);

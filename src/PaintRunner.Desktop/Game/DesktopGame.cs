@@ -1,0 +1,107 @@
+using System.Globalization;
+using PaintRunner.Desktop.Audio;
+using PaintRunner.Desktop.Cli;
+using PaintRunner.Desktop.Hosting;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Services.Analytics;
+using PaintRunner.Engine.Services.App;
+using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Engine.Services.Localization;
+using PaintRunner.Engine.Services.Review;
+using PaintRunner.Engine.Services.Web;
+using PaintRunner.Engine.Storage;
+using PaintRunner.Game;
+using PaintRunner.Game.Content;
+
+namespace PaintRunner.Desktop.Game;
+
+/// <summary>The desktop composition root: data folder, logs, stored settings, services, audio, the game session and its host.</summary>
+public static class DesktopGame
+{
+    public const string SettingsFileName = "settings.json";
+
+    public static int Run(CommandLineOptions options, Func<IInputSource?> input, Func<IReadOnlyList<IWorldDrawer>> drawers)
+    {
+        GameContent content;
+        try
+        {
+            content = GameContent.Load();
+        }
+        catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
+        {
+            Console.Error.WriteLine("Paint Runner cannot start: " + ex.Message);
+            return 1;
+        }
+
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        Directory.CreateDirectory(dataFolder);
+        using var fileLog = new FileLogSink(Path.Combine(dataFolder, "logs", "paintrunner.log"));
+        var log = new FanOutLogSink(new ConsoleEventLogSink(), fileLog);
+        var settings = new FileSettings(Path.Combine(dataFolder, SettingsFileName), log);
+        if (options.Reset)
+        {
+            settings.DeleteAll();
+            settings.Save();
+        }
+        if (options.Level is { } level)
+        {
+            settings.SetInt(StoredKeys.CurrentLevelNumber, level);
+            settings.Save();
+        }
+
+        var app = content.App;
+        var appInfo = new AppInfo(app.Version, app.ProductName, SystemAppInfo.CurrentPlatformName(), SystemAppInfo.LanguageName(CultureInfo.CurrentUICulture));
+        var queue = new AnalyticsQueue(dataFolder, log);
+        using var uploader = AnalyticsUploader.TryCreate(queue, app.AnalyticsCollectorUrl, log);
+        uploader?.Start();
+        var services = new GameServices(
+            appInfo,
+            new BuiltInLocalization(appInfo.SystemLanguage),
+            new SilentHaptics(),
+            new JsonLinesAnalyticsClient(queue, log),
+            new PromptedStoreReview(),
+            new SystemWebPageOpener(log));
+
+        var hostSettings = WindowHostSettings.From(options);
+        IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings);
+        using var quitSignals = new QuitSignals(host);
+        using var mixer = new RaylibAudioMixer();
+        if (host.HasWindow)
+        {
+            mixer.Start();
+        }
+        var world = new World(settings, log) { ContinueOnErrors = true };
+        var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? input() : null, options.Autoplay, options.Log);
+        var drawerList = host.HasWindow ? drawers() : Array.Empty<IWorldDrawer>();
+        try
+        {
+            return host.Run(new GameFrameClient(session, settings, drawerList));
+        }
+        finally
+        {
+            foreach (var d in drawerList)
+            {
+                d.Dispose();
+            }
+            settings.Save();
+        }
+    }
+
+    /// <summary>Validates every shipped level file; the first problem ends the check with exit code 1.</summary>
+    public static int CheckLevels(TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var folder = LevelFiles.FindShippedFolder();
+            var count = LevelFiles.CheckAll(folder, output);
+            output.WriteLine($"{count} levels checked in {folder}: all valid.");
+            return 0;
+        }
+        catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
+        {
+            error.WriteLine("Level check failed: " + ex.Message);
+            return 1;
+        }
+    }
+}

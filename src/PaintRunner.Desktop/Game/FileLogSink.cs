@@ -1,0 +1,40 @@
+using PaintRunner.Engine.Logging;
+
+namespace PaintRunner.Desktop.Game;
+
+/// <summary>Appends every log line with a time stamp to a file in the data folder; a file that cannot be written is reported once and skipped.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly object _gate = new();
+    private StreamWriter? _writer;
+
+    public FileLogSink(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Log: cannot write {path} ({ex.Message}); logging to the console only.");
+        }
+    }
+
+    public void Write(LogLevel level, string line)
+    {
+        lock (_gate)
+        {
+            _writer?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {line}");
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+}

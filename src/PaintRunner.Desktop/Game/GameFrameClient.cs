@@ -1,0 +1,81 @@
+using PaintRunner.Desktop.Hosting;
+using PaintRunner.Engine.Storage;
+using PaintRunner.Game.Content;
+
+namespace PaintRunner.Desktop.Game;
+
+/// <summary>
+/// Runs the game's frame loop in a host: keeps the world's screen size and frame rate in step with the window,
+/// draws through the drawers, passes focus and minimise notices on and saves the stored settings on focus loss
+/// and on quit.
+/// </summary>
+public sealed class GameFrameClient : IFrameClient
+{
+    private readonly GameSession _session;
+    private readonly IStoredSettings _settings;
+    private readonly IReadOnlyList<IWorldDrawer> _drawers;
+    private IFrameHost? _host;
+    private int _appliedFps = int.MinValue;
+
+    public GameFrameClient(GameSession session, IStoredSettings settings, IReadOnlyList<IWorldDrawer> drawers)
+    {
+        _session = session;
+        _settings = settings;
+        _drawers = drawers;
+    }
+
+    public void Start(IFrameHost host)
+    {
+        _host = host;
+        if (host.HasWindow)
+        {
+            foreach (var d in _drawers)
+            {
+                d.Load();
+            }
+        }
+    }
+
+    public void Update(float deltaSeconds)
+    {
+        var world = _session.World;
+        var (w, h) = _host!.ScreenSize;
+        world.Screen.Width = w;
+        world.Screen.Height = h;
+        _session.Loop.RunFrame(deltaSeconds);
+        if (world.Time.TargetFrameRate != _appliedFps)
+        {
+            _appliedFps = world.Time.TargetFrameRate;
+            _host.SetTargetFps(_appliedFps);
+        }
+    }
+
+    public void Draw()
+    {
+        var (w, h) = _host!.ScreenSize;
+        foreach (var d in _drawers)
+        {
+            d.Draw(_session.World, w, h);
+        }
+    }
+
+    public void OnFocusChanged(bool focused)
+    {
+        _session.World.NotifyFocus(focused);
+        if (!focused)
+        {
+            _settings.Save();
+        }
+    }
+
+    public void OnPauseChanged(bool paused)
+    {
+        _session.World.NotifyPause(paused);
+        if (paused)
+        {
+            _settings.Save();
+        }
+    }
+
+    public void OnQuit() => _settings.Save();
+}

@@ -1,0 +1,166 @@
+#!/usr/bin/env bash
+# The test command of Paint Runner (CI runs it through .ci/run). Runs as root on a fresh Debian machine with the .NET SDK, from any folder,
+# with no standard input. It installs what the tests need and the machine lacks, starts a sound
+# server (PulseAudio with a pipe sink) and one virtual display (Xvfb) for this run only, runs
+# every test project (tools/ci-test.sh) and the window smoke test, cleans up what it started,
+# and ends with one line "N passed, N failed". It exits non-zero on any failure.
+set -euo pipefail
+trap 'exit 130' INT TERM
+
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+export CI="${CI:-true}"
+export DEBIAN_FRONTEND=noninteractive DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# ---- inside the virtual display: the tests and the smoke test -------------------------------
+if [ "${1:-}" = "--under-display" ]; then
+  work="$2"
+  # Test leftovers (screenshots and the like) go where the cleanup removes them.
+  export TMPDIR="$work/tmp"
+  mkdir -p "$TMPDIR"
+  status=0
+  TEST_RESULTS_DIR="$work/results" bash "$root/tools/ci-test.sh" || status=$?
+
+  echo "== window smoke test"
+  shot="$work/smoke.png"
+  smoke=0
+  if timeout --kill-after=10 300 dotnet run --project "$root/src/PaintRunner.Desktop" -c Release --no-build -- \
+       --frames 60 --screenshot "$shot" --data-dir "$work/smoke-data" </dev/null; then
+    python3 - "$shot" <<'PY' || smoke=1
+import struct, sys, zlib
+path = sys.argv[1]
+data = open(path, "rb").read()
+if data[:8] != b"\x89PNG\r\n\x1a\n":
+    sys.exit(f"smoke: {path} is not a PNG")
+pos, idat = 8, b""
+while pos + 12 <= len(data):
+    (length,) = struct.unpack(">I", data[pos:pos + 4])
+    kind, body = data[pos + 4:pos + 8], data[pos + 8:pos + 8 + length]
+    pos += 12 + length
+    if kind == b"IHDR":
+        width, height, depth, colour = struct.unpack(">IIBB", body[:10])
+    elif kind == b"IDAT":
+        idat += body
+    elif kind == b"IEND":
+        break
+if depth != 8 or colour not in (2, 6):
+    sys.exit(f"smoke: unexpected PNG format (depth {depth}, colour type {colour})")
+bpp = 4 if colour == 6 else 3
+stride = width * bpp
+raw = zlib.decompress(idat)
+prev = bytearray(stride)
+counts = {}
+for y in range(height):
+    start = y * (stride + 1)
+    kind, row = raw[start], bytearray(raw[start + 1:start + 1 + stride])
+    for x in range(stride):
+        a = row[x - bpp] if x >= bpp else 0
+        b = prev[x]
+        c = prev[x - bpp] if x >= bpp else 0
+        if kind == 1:
+            row[x] = (row[x] + a) & 255
+        elif kind == 2:
+            row[x] = (row[x] + b) & 255
+        elif kind == 3:
+            row[x] = (row[x] + (a + b) // 2) & 255
+        elif kind == 4:
+            p = a + b - c
+            pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+            row[x] = (row[x] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+    for x in range(0, stride, bpp * 3):
+        key = bytes(row[x:x + 3])
+        counts[key] = counts.get(key, 0) + 1
+    prev = row
+samples = sum(counts.values())
+visible = [k for k, n in counts.items() if n >= samples * 0.002]
+print(f"smoke: {width}x{height} PNG, {len(counts)} colours, {len(visible)} covering 0.2% or more")
+if len(visible) < 4:
+    sys.exit("smoke: the screenshot is blank or nearly so")
+PY
+  else
+    echo "smoke: the program failed"
+    smoke=1
+  fi
+
+  read -r passed failed skipped < "$work/results/totals" || { passed=0 failed=1 skipped=0; }
+  if [ "$smoke" -eq 0 ]; then passed=$((passed + 1)); else failed=$((failed + 1)); fi
+  echo "$passed $failed $skipped" > "$work/results/totals"
+  [ "$status" -eq 0 ] && [ "$smoke" -eq 0 ]
+  exit
+fi
+
+# ---- outside: packages, sound server, display -----------------------------------------------
+work="$(mktemp -d "${TMPDIR:-/tmp}/paintrunner-ci.XXXXXX")"
+pulse_pid=""
+cleanup() {
+  if [ -n "$pulse_pid" ] && kill -0 "$pulse_pid" 2>/dev/null; then
+    kill "$pulse_pid" 2>/dev/null || true
+    for _ in $(seq 50); do kill -0 "$pulse_pid" 2>/dev/null || break; sleep 0.1; done
+    kill -9 "$pulse_pid" 2>/dev/null || true
+  fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+summary() {
+  local passed=0 failed=1 skipped=0
+  [ -s "$work/results/totals" ] && read -r passed failed skipped < "$work/results/totals"
+  [ "$skipped" -gt 0 ] && echo "($skipped skipped)"
+  echo "$passed passed, $failed failed"
+}
+
+packages=(
+  xvfb xauth xdotool pulseaudio pulseaudio-utils python3 fontconfig fonts-dejavu-core
+  libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxfixes3
+)
+missing=()
+for package in "${packages[@]}"; do
+  dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q "install ok installed" || missing+=("$package")
+done
+if [ "${#missing[@]}" -gt 0 ]; then
+  echo "== installing ${missing[*]}"
+  if [ "$(id -u)" -ne 0 ]; then
+    echo "cannot install packages without root: ${missing[*]}"
+    echo "0 passed, 1 failed"
+    exit 1
+  fi
+  apt-get update -qq </dev/null
+  apt-get install -y -qq --no-install-recommends "${missing[@]}" </dev/null >"$work/apt.log" 2>&1 || {
+    tail -n 30 "$work/apt.log"
+    echo "0 passed, 1 failed"
+    exit 1
+  }
+fi
+
+# A private PulseAudio for this run: user mode as root (no system daemon, no D-Bus), reachable
+# only through its own socket, playing into a FIFO that the sound test reads.
+echo "== sound server"
+pulse="$work/pulse"
+mkdir -p "$pulse/run" "$pulse/state"
+export PULSE_SERVER="unix:$pulse/native" PULSE_RUNTIME_PATH="$pulse/run" PULSE_STATE_PATH="$pulse/state"
+HOME="$pulse" pulseaudio -n --daemonize=no --exit-idle-time=-1 --use-pid-file=no --disallow-exit \
+  -L "module-native-protocol-unix socket=$pulse/native auth-anonymous=1" \
+  --log-target="file:$pulse/log" </dev/null >/dev/null 2>&1 &
+pulse_pid=$!
+for _ in $(seq 100); do
+  pactl info >/dev/null 2>&1 && break
+  kill -0 "$pulse_pid" 2>/dev/null || break
+  sleep 0.1
+done
+if pactl info >/dev/null 2>&1 \
+   && pactl load-module module-pipe-sink file="$pulse/sink.fifo" sink_name=paintrunner_ci \
+        format=s16le rate=44100 channels=2 use_system_clock_for_timing=yes >/dev/null \
+   && pactl set-default-sink paintrunner_ci; then
+  export PAINTRUNNER_SOUND_FIFO="$pulse/sink.fifo"
+  echo "PulseAudio running (pid $pulse_pid), pipe sink $PAINTRUNNER_SOUND_FIFO"
+else
+  echo "PulseAudio did not start; the sound test will fail. Its log:"
+  cat "$pulse/log" 2>/dev/null || true
+fi
+
+# One display for the whole run. -noreset: an X server otherwise resets whenever its last client
+# leaves, and refuses connections while it does, which the next test's window would hit.
+echo "== tests under Xvfb"
+status=0
+xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash "$root/tools/test.sh" --under-display "$work" </dev/null || status=$?
+summary
+exit "$status"
