@@ -1,0 +1,32 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Input;
+
+namespace PaintRunner.Game.Tests;
+
+/// <summary>Input a test sets between frames: a held pointer, the joystick pushed through the gamepad stick, keys.</summary>
+internal sealed class ScriptedInput : IInputSource
+{
+    private readonly HashSet<Key> _keys = new();
+
+    public bool Held { get; set; }
+
+    public Vector2 Stick { get; set; }
+
+    public Vector2 Pointer { get; set; } = new(270, 430);
+
+    public void Press(Key key) => _keys.Add(key);
+
+    public void Release(Key key) => _keys.Remove(key);
+
+    public void Fill(InputState input)
+    {
+        input.MouseButtonHeld = Held;
+        input.GamepadStick = Stick;
+        input.PointerPosition = Pointer;
+        for (var k = Key.None + 1; k < Key.Count; k++)
+        {
+            input.SetKey(k, _keys.Contains(k));
+        }
+    }
+}
