@@ -1,0 +1,147 @@
+using PaintRunner.Engine.Interface;
+
+namespace PaintRunner.Game.Tests.UI;
+
+public class UIControlTests
+{
+    private static GameFixture Started(int level = 1)
+    {
+        var f = new GameFixture(log: true);
+        f.Settings.SetInt(StoredKeys.CurrentLevelNumber, level);
+        f.Frames(1);
+        return f;
+    }
+
+    [Fact]
+    public void Pause_stops_time_and_resume_restores_the_start_time_scale_with_sliders_at_their_stored_values()
+    {
+        var f = Started();
+        var ui = f.UI;
+        f.World.Time.TimeScale = 0.3f;
+        ui.TogglePausePanel(ui.pausePanel!);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.True(ui.pausePanel!.ActiveSelf);
+        Assert.False(ui.inGamePanel!.ActiveSelf);
+        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f }, new[] { ui.bgmSlider!.Value, ui.sfxSlider!.Value, ui.hapticSlider!.Value });
+        ui.TogglePausePanel(ui.pausePanel);
+        Assert.Equal(f.SettingsControl.startTimeScale, f.World.Time.TimeScale);
+        Assert.Contains("Game Event : Game Paused", f.Lines);
+        Assert.Contains("Game Event : Game Resumed", f.Lines);
+    }
+
+    [Fact]
+    public void On_the_win_screen_the_pause_toggle_takes_the_resume_branch()
+    {
+        var f = Started();
+        f.UI.Win();
+        f.World.Time.TimeScale = 0.5f;
+        f.UI.TogglePausePanel(f.UI.pausePanel!);
+        Assert.True(f.UI.inGamePanel!.ActiveSelf);
+        Assert.False(f.UI.pausePanel!.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Moving_a_slider_applies_and_stores_the_volumes_and_the_haptic_level()
+    {
+        var f = Started();
+        f.UI.bgmSlider!.Value = 0.9f;
+        f.UI.hapticSlider!.Value = 0.25f;
+        Assert.Equal(0.9f, f.Settings.GetFloat(StoredKeys.BgmVolume));
+        Assert.Equal(0.5f, f.Settings.GetFloat(StoredKeys.SfxVolume));
+        Assert.Equal(0.25f, f.Haptics.OutputLevel);
+        Assert.Equal(0.25f, f.Settings.GetFloat(StoredKeys.Haptics));
+        var audio = f.Game.audioControl!;
+        Assert.All(audio.MusicSources, s => Assert.Equal(0.3f, s.Volume, 4));
+        Assert.All(audio.EffectSources, s => Assert.Equal(0.5f, s.Volume));
+        Assert.Single(f.Lines, l => l == "System Event : Haptics Volume Changed");
+        f.UI.bgmSlider.Value = 0.9f; // the same value runs no handler
+        Assert.Equal(2, f.Lines.Count(l => l == "Game Event : Volume Changed"));
+    }
+
+    [Fact]
+    public void The_developer_panel_freezes_time_and_closing_it_restores_its_slider_value()
+    {
+        var f = Started();
+        var debug = f.Game.debugControl!;
+        f.UI.OpenDebugger();
+        Assert.True(debug.debuggerActive);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Assert.True(f.UI.debugPanel!.ActiveSelf);
+        debug.timeScaleSlider!.Value = 0.4f;
+        f.Frames(1);
+        Assert.Equal(0.4f, f.World.Time.TimeScale);
+        f.UI.ReturnToGame();
+        Assert.Equal(0.4f, f.World.Time.TimeScale);
+        Assert.False(f.UI.debugPanel.ActiveSelf);
+        Assert.True(f.UI.inGamePanel!.ActiveSelf);
+        Assert.Equal(new[] { "UI Event : Debugger Opened", "UI Event : Debugger Closed" }, f.Lines.Where(l => l.StartsWith("UI Event : Debugger", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Win_twice_shows_its_panel_twice_with_sound_haptic_and_log_each_time()
+    {
+        var f = Started();
+        f.UI.Win();
+        f.Frames(30);
+        f.UI.Win();
+        Assert.Equal(2, f.Lines.Count(l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal)));
+        Assert.Equal(2, f.Haptics.PlayedClips.Count(c => c.Name == f.SettingsControl.winHaptic!.Name));
+        Assert.Equal(2, f.Audio.Played.Count(p => p.Clip == f.Game.audioControl!.winSFX!.Name));
+        Assert.False(f.UI.losePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_selector_has_30_buttons_and_only_unlocked_ones_work()
+    {
+        var f = new GameFixture(log: false);
+        f.Settings.SetInt(StoredKeys.UnlockedLevel, 4);
+        f.Frames(1);
+        var buttons = f.UI.buttonPrefab!.Transform.Parent!.Children
+            .Select(t => t.SceneObject).Where(o => o != f.UI.buttonPrefab).ToList();
+        Assert.Equal(Enumerable.Range(1, 30).Select(i => i.ToString()), buttons.Select(b => b.Name));
+        Assert.Equal(Enumerable.Range(1, 30).Select(i => i <= 4), buttons.Select(b => b.GetComponent<Button>()!.Interactable));
+        Assert.Equal("7", buttons[6].GetComponentInChildren<Label>(includeInactive: true)!.Text);
+    }
+
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData("Settings", 0)]
+    public void A_level_button_selects_the_level_its_name_gives(string name, int expected)
+    {
+        var f = Started(level: 5);
+        var button = f.World.Create(name);
+        f.World.Interface().Select(button.AddComponent<Button>());
+        f.UI.LevelSelect();
+        Assert.Equal(expected, f.Settings.GetInt(StoredKeys.CurrentLevelNumber));
+        f.Frames(2);
+        Assert.Equal(expected, f.Game.levelNumber);
+        Assert.Equal(5, f.Settings.GetInt(StoredKeys.UnlockedLevel)); // choosing a lower level never lowers it
+    }
+
+    [Fact]
+    public void Quality_toggles_post_processing_and_the_localized_word()
+    {
+        var f = Started();
+        var volume = f.SettingsControl.ppVolume!;
+        f.UI.ToggleQuality();
+        Assert.False(volume.Enabled);
+        Assert.Equal("LOW", f.UI.qualityText!.Text);
+        f.UI.ToggleQuality();
+        Assert.True(volume.Enabled);
+        Assert.True(f.SettingsControl.ppLayer!.Enabled);
+        Assert.Equal("HIGH", f.UI.qualityText.Text);
+        Assert.Contains("UI Event : Quality = HIGH", f.Lines);
+    }
+
+    [Fact]
+    public void Privacy_opens_the_configured_https_page()
+    {
+        var f = Started();
+        f.UI.PrivacyPolicy();
+        var opener = (PaintRunner.Engine.Services.Web.RecordingWebPageOpener)f.Services.WebPageOpener;
+        var page = Assert.Single(opener.Opened);
+        Assert.StartsWith("https://", page.ToString());
+        Assert.Contains("UI Event : Privacy Policy Opened", f.Lines);
+    }
+}
