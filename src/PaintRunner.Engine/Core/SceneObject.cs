@@ -33,6 +33,24 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destroyed during this frame, or already gone: it still exists until the frame's end but takes part in nothing new.</summary>
+    public bool IsPendingDestroy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.IsDestroyed || t.SceneObject.PendingDestroy)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    internal bool PendingDestroy { get; set; }
+
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The object's own active flag.</summary>

@@ -109,8 +109,9 @@ public sealed partial class World
     /// <summary>Destroys an object and its children at the end of the frame.</summary>
     public void Destroy(SceneObject? o)
     {
-        if (o is not null && !o.IsDestroyed && !o.IsTemplate && !_toDestroy.Contains(o))
+        if (o is not null && !o.IsDestroyed && !o.IsTemplate && !o.PendingDestroy)
         {
+            o.PendingDestroy = true;
             _toDestroy.Add(o);
         }
     }

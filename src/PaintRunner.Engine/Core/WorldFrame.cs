@@ -37,9 +37,9 @@ public sealed partial class World
 
     internal void PhaseAfterInput()
     {
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.AfterInput();
+            _systems[i].AfterInput();
         }
     }
 
@@ -110,9 +110,9 @@ public sealed partial class World
 
     internal void PhasePhysics()
     {
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.Physics();
+            _systems[i].Physics();
         }
     }
 
@@ -159,17 +159,17 @@ public sealed partial class World
 
     internal void PhaseEndOfFrame()
     {
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.EndOfFrame();
+            _systems[i].EndOfFrame();
         }
     }
 
     private void OnComponentDestroyed(Component c)
     {
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.ComponentDestroyed(c);
+            _systems[i].ComponentDestroyed(c);
         }
     }
 
@@ -193,9 +193,9 @@ public sealed partial class World
         _startQueue.Clear();
         _pendingCreate.Clear();
         _needsCompaction = false;
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.SceneUnloaded();
+            _systems[i].SceneUnloaded();
         }
     }
 }

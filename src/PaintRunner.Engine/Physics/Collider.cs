@@ -59,7 +59,8 @@ public abstract class Collider : Component
     }
 
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
-    internal bool IsLive => Enabled && !Destroyed && SceneObject.ActiveInHierarchy;
+    // An object destroyed earlier in the frame still exists until the frame's end; it must not start new contacts.
+    internal bool IsLive => Enabled && !Destroyed && SceneObject.ActiveInHierarchy && !SceneObject.IsPendingDestroy;
 
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 
