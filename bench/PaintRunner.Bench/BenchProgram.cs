@@ -8,6 +8,7 @@ internal static class BenchProgram
         var all = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
         {
             ["frame-loop"] = FrameLoopBench.Run,
+            ["levels"] = LevelFrameBench.Run,
         };
         var chosen = args.Length == 0 ? all.Keys.ToList() : args.ToList();
         foreach (var name in chosen)

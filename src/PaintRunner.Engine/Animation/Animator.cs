@@ -69,7 +69,10 @@ public sealed class Animator : Component
         var index = rt.Controller.OutputIndex(output);
         if (index is null)
         {
-            Warn(output, $"Animator on '{SceneObject.Name}': '{rt.Controller.Name}' has no output '{output}'.");
+            if (FirstWarning(output))
+            {
+                World.Log.Write(LogLevel.Warning, $"Animator on '{SceneObject.Name}': '{rt.Controller.Name}' has no output '{output}'.");
+            }
             return 0f;
         }
         return rt.Outputs[index.Value];
@@ -82,7 +85,10 @@ public sealed class Animator : Component
         var s = rt?.Controller.FindState(state);
         if (rt is null || s is null)
         {
-            Warn(state, $"Animator on '{SceneObject.Name}' has no state '{state}'.");
+            if (FirstWarning(state))
+            {
+                World.Log.Write(LogLevel.Warning, $"Animator on '{SceneObject.Name}' has no state '{state}'.");
+            }
             return;
         }
         rt.Enter(s);
@@ -138,24 +144,24 @@ public sealed class Animator : Component
         var rt = Runtime();
         if (rt is null)
         {
-            Warn(name, $"Animator on '{SceneObject.Name}' has no controller; parameter '{name}' is ignored.");
+            if (FirstWarning(name))
+            {
+                World.Log.Write(LogLevel.Warning, $"Animator on '{SceneObject.Name}' has no controller; parameter '{name}' is ignored.");
+            }
             return -1;
         }
         var index = rt.Controller.ParameterIndex(name);
         if (index is null || rt.Controller.Parameters[index.Value].Type != type)
         {
-            Warn(name, $"Animator on '{SceneObject.Name}': '{rt.Controller.Name}' has no {type} parameter '{name}'.");
+            if (FirstWarning(name))
+            {
+                World.Log.Write(LogLevel.Warning, $"Animator on '{SceneObject.Name}': '{rt.Controller.Name}' has no {type} parameter '{name}'.");
+            }
             return -1;
         }
         return index.Value;
     }
 
-    /// <summary>Reports a wiring mistake once per name, not every frame.</summary>
-    private void Warn(string key, string message)
-    {
-        if ((_warned ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
-        {
-            World.Log.Write(LogLevel.Warning, message);
-        }
-    }
+    /// <summary>A wiring mistake is reported once per name, not every frame, and its message is only built then.</summary>
+    private bool FirstWarning(string key) => (_warned ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
 }

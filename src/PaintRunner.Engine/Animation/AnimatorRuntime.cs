@@ -54,16 +54,21 @@ internal sealed class AnimatorRuntime
 
     private bool TryTransition()
     {
-        foreach (var t in Controller.AnyStateTransitions)
+        // Indexed loops: these lists are seen through interfaces, and a foreach would allocate every frame.
+        var any = Controller.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.To != State) && Holds(t))
             {
                 Fire(t);
                 return true;
             }
         }
-        foreach (var t in Controller.TransitionsFrom(State))
+        var from = Controller.TransitionsFrom(State);
+        for (var i = 0; i < from.Count; i++)
         {
+            var t = from[i];
             if (Holds(t))
             {
                 Fire(t);

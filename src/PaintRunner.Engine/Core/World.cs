@@ -236,20 +236,25 @@ public sealed partial class World
         }
     }
 
+    // By index and without copies: showing and hiding objects every frame must not allocate, and anything a
+    // creation step adds is created through its own registration.
     private void CreateTree(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray())
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Created && !c.Destroyed)
             {
                 Create(c);
             }
         }
-        foreach (var child in o.Transform.Children.ToArray())
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf)
+            if (children[i].SceneObject.ActiveSelf)
             {
-                CreateTree(child.SceneObject);
+                CreateTree(children[i].SceneObject);
             }
         }
     }

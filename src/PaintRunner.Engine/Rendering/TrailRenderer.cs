@@ -37,7 +37,7 @@ public sealed class TrailRenderer : Renderer
     public TrailAlignment Alignment { get; set; } = TrailAlignment.View;
 
     /// <summary>Recorded world positions, oldest first.</summary>
-    public IReadOnlyList<Vector3> Points => _points ??= new List<Vector3>(64);
+    public IReadOnlyList<Vector3> Points => _points ??= new List<Vector3>(1024);
 
     /// <summary>The recorded points for drawing, without copying; valid until the next point is recorded.</summary>
     public ReadOnlySpan<Vector3> PointSpan => _points is null ? ReadOnlySpan<Vector3>.Empty : CollectionsMarshal.AsSpan(_points);
@@ -57,7 +57,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Called by the drawing model at the end of every frame while the trail is shown.</summary>
     internal void Record(float now)
     {
-        _points ??= new List<Vector3>(64);
+        _points ??= new List<Vector3>(1024);
         _times ??= new List<float>(64);
         Expire(now);
         var parent = Transform.Parent;

@@ -75,7 +75,7 @@ public sealed class FileSettings : MemorySettings
                 ?? throw new JsonException("the file holds no settings object");
             foreach (var (key, value) in data)
             {
-                if (value is null || !Enum.IsDefined(value.Kind))
+                if (!Enum.IsDefined(value.Kind))
                 {
                     throw new JsonException($"the value of '{key}' is not a stored value");
                 }

@@ -9,7 +9,7 @@ namespace PaintRunner.Game;
 /// </summary>
 public sealed class PathQueue
 {
-    private Vector3[] _items = new Vector3[256];
+    private Vector3[] _items = new Vector3[1024];
     private int _head;
     private int _count;
 
