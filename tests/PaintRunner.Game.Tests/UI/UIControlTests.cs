@@ -145,3 +145,31 @@ public class UIControlTests
         Assert.Contains("UI Event : Privacy Policy Opened", f.Lines);
     }
 }
+
+public class PauseShortcutTests
+{
+    [Fact]
+    public void Escape_pauses_and_resumes_but_not_over_an_end_panel()
+    {
+        var input = new ScriptedInput();
+        var f = new GameFixture(log: false, input: input);
+        f.Frames(1);
+        void Tap()
+        {
+            input.Press(PaintRunner.Engine.Input.Key.Escape);
+            f.Frames(1);
+            input.Release(PaintRunner.Engine.Input.Key.Escape);
+            f.Frames(1);
+        }
+        Tap();
+        Assert.True(f.UI.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        Tap();
+        Assert.False(f.UI.pausePanel.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        f.UI.Lose();
+        Tap();
+        Assert.False(f.UI.pausePanel.ActiveSelf);
+        Assert.False(f.UI.inGamePanel!.ActiveSelf);
+    }
+}

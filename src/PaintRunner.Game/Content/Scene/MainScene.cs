@@ -22,7 +22,7 @@ namespace PaintRunner.Game.Content.Scene;
 ///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
 /// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose; Model
-/// Canvas: Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, FadePanel
+/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel
 /// (level content: created by the game controller from the chosen level definition)
 /// </code>
 /// </summary>
@@ -59,6 +59,7 @@ public sealed class MainScene
         var ui = settingsObject.AddComponent<UIControl>();
         settingsObject.AddComponent<GAControl>();
         settingsObject.AddComponent<GameManager>();
+        settingsObject.AddComponent<PauseShortcut>().ui = ui;
         settingsObject.AddComponent<SwerveControl>().Enabled = false;
         settingsObject.AddComponent<DragDropControl>().Enabled = false;
         game.levels = Levels(w);
@@ -85,6 +86,11 @@ public sealed class MainScene
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
         WireButtons(ui, debug, screens);
+        var rating = screens.Canvas.AddComponent<RatingPromptView>();
+        rating.panel = screens.RatingPanel;
+        rating.storePageAddress = _content.App.StorePageUrl;
+        screens.RateButton.OnClick.Add(rating.Rate);
+        screens.NotNowButton.OnClick.Add(rating.NotNow);
         var flights = UiKit.Fill(w, "MoneyFlights", screens.InGamePanel);
         var addMoney = flights.AddComponent<AddKeyMoney>();
         addMoney.uiMoneyPrefab = screens.MoneyImageTemplate;

@@ -29,6 +29,7 @@ public static class ScreenBuilder
         Pause(w, canvas, s);
         LevelSelector(w, canvas, s);
         DebugPanelBuilder.Build(w, canvas, s);
+        s.RatingPanel = RatingPrompt(w, canvas, s);
         s.FadePanel = Fade(w, canvas);
         return s;
     }
@@ -162,6 +163,23 @@ public static class ScreenBuilder
         s.LevelBackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, PictureKind.ArrowLeft);
         s.LevelPanel = panel;
         panel.SetActive(false);
+    }
+
+    private static SceneObject RatingPrompt(World w, SceneObject canvas, Screens s)
+    {
+        var panel = Fill(w, "RatingPanel", canvas);
+        Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
+        var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(860, 720), Theme.Paper);
+        Text(w, "Title", card, "Enjoying Paint Runner?", Theme.HeadingSize * 0.85f, Theme.Ink, Top, new Vector2(0, -60), new Vector2(780, 120));
+        for (var i = 0; i < 5; i++)
+        {
+            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), PictureKind.Star, Theme.Gold);
+        }
+        Text(w, "Ask", card, "A rating helps a small studio a lot.", Theme.SmallSize, Theme.Ink, Center, new Vector2(0, -70), new Vector2(760, 70), bold: false);
+        s.RateButton = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), null, PictureKind.Star);
+        s.NotNowButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), null);
+        panel.SetActive(false);
+        return panel;
     }
 
     private static SceneObject Fade(World w, SceneObject canvas)

@@ -14,6 +14,9 @@ public sealed class Screens
     public SceneObject LevelPanel = null!;
     public SceneObject DebugPanel = null!;
     public SceneObject FadePanel = null!;
+    public SceneObject RatingPanel = null!;
+    public Button RateButton = null!;
+    public Button NotNowButton = null!;
     public SceneObject WinParticles = null!;
     public SceneObject Joystick = null!;
     public SceneObject LevelButtonTemplate = null!;

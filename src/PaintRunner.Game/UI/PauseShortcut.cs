@@ -1,0 +1,23 @@
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Input;
+
+namespace PaintRunner.Game;
+
+/// <summary>Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an end panel.</summary>
+public sealed class PauseShortcut : Component
+{
+    public UIControl? ui;
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (ui?.pausePanel is null || ui.inGamePanel is null || !(input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart)))
+        {
+            return;
+        }
+        if (ui.inGamePanel.ActiveInHierarchy || ui.pausePanel.ActiveInHierarchy)
+        {
+            ui.TogglePausePanel(ui.pausePanel);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace PaintRunner.Game.Tests.Services;
+
+public class RatingTests
+{
+    [Fact]
+    public void The_review_flow_starts_once_when_total_play_reaches_three_minutes()
+    {
+        var f = new GameFixture(log: false);
+        f.Settings.SetFloat(StoredKeys.GameTime, 179.9f);
+        f.Frames(3);
+        Assert.Equal(0, f.Review.RequestCount);
+        f.Frames(5);
+        Assert.Equal(1, f.Review.RequestCount);
+        Assert.Single(f.Review.Launched);
+        Assert.Equal(1, f.Settings.GetInt(StoredKeys.IsRatingShown));
+        f.World.ReloadActiveScene();
+        f.Frames(60);
+        Assert.Equal(1, f.Review.RequestCount); // once per installation
+    }
+
+    [Fact]
+    public void Paused_time_does_not_count_toward_the_prompt()
+    {
+        var f = new GameFixture(log: false);
+        f.Frames(1);
+        f.World.Time.TimeScale = 0f;
+        var before = f.Settings.GetFloat(StoredKeys.GameTime);
+        f.Frames(120);
+        Assert.Equal(before, f.Settings.GetFloat(StoredKeys.GameTime));
+    }
+}
