@@ -24,8 +24,11 @@ public class RatingTests
         var f = new GameFixture(log: false);
         f.Frames(1);
         f.World.Time.TimeScale = 0f;
-        var before = f.Settings.GetFloat(StoredKeys.GameTime);
+        var rating = f.World.FindFirst<GAControl>()!;
+        var before = rating.GameTime;
         f.Frames(120);
+        Assert.Equal(before, rating.GameTime);
+        // The rating count owns the stored total: it overwrites the developer panel's own addition every frame.
         Assert.Equal(before, f.Settings.GetFloat(StoredKeys.GameTime));
     }
 }
