@@ -97,17 +97,6 @@ public sealed class AudioSource : Component
         _oneShots.Add(system.Output.PlayOneShot(clip, _volume * volumeScale));
     }
 
-    internal void StopAll()
-    {
-        var output = World.Audio().Output;
-        Stop();
-        foreach (var v in _oneShots)
-        {
-            output.Stop(v);
-        }
-        _oneShots.Clear();
-    }
-
     protected internal override void OnCreate()
     {
         if (PlayOnAwake)

@@ -31,16 +31,20 @@ public sealed class AudioSystem : WorldSystem
     {
         if (component is AudioSource s)
         {
-            s.StopAll();
+            s.Stop();
             _sources.Remove(s);
         }
     }
 
+    /// <summary>
+    /// A scene change stops what the scene's sources were playing; one-shots already sounding ring out, so the
+    /// click of the button that changed the level is not cut off.
+    /// </summary>
     protected internal override void SceneUnloaded()
     {
         foreach (var s in _sources)
         {
-            s.StopAll();
+            s.Stop();
         }
         _sources.Clear();
     }

@@ -89,7 +89,9 @@ public sealed class MainScene
         var rating = screens.Canvas.AddComponent<RatingPromptView>();
         rating.panel = screens.RatingPanel;
         rating.storePageAddress = _content.App.StorePageUrl;
+        screens.RateButton.OnClick.Add(ui.ButtonFeedback);
         screens.RateButton.OnClick.Add(rating.Rate);
+        screens.NotNowButton.OnClick.Add(ui.ButtonFeedback);
         screens.NotNowButton.OnClick.Add(rating.NotNow);
         var flights = UiKit.Fill(w, "MoneyFlights", screens.InGamePanel);
         var addMoney = flights.AddComponent<AddKeyMoney>();
@@ -261,7 +263,10 @@ public sealed class MainScene
 
     private static void WireButtons(UIControl ui, DebugControl debug, Screens s)
     {
+        // The end panels' operations give no feedback of their own; the click still should.
+        s.NextLevelButton.OnClick.Add(ui.ButtonFeedback);
         s.NextLevelButton.OnClick.Add(ui.NextLevel);
+        s.RestartButton.OnClick.Add(ui.ButtonFeedback);
         s.RestartButton.OnClick.Add(ui.Restart);
         s.PauseButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
         s.ResumeButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
