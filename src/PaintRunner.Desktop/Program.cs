@@ -1,6 +1,7 @@
 using PaintRunner.Desktop.Audio;
 using PaintRunner.Desktop.Cli;
 using PaintRunner.Desktop.Game;
+using PaintRunner.Desktop.Input;
 
 var parsed = CommandLineParser.Parse(args);
 Console.Out.Write(parsed.Output);
@@ -20,4 +21,4 @@ if (options.CheckLevels)
     return DesktopGame.CheckLevels(Console.Out, Console.Error);
 }
 
-return DesktopGame.Run(options, () => null, () => Array.Empty<IWorldDrawer>());
+return DesktopGame.Run(options, () => new RaylibInputSource(), () => new IWorldDrawer[] { new SceneDrawer(), new InterfaceDrawer() });

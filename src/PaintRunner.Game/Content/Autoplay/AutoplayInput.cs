@@ -6,9 +6,9 @@ using PaintRunner.Engine.Interface;
 namespace PaintRunner.Game.Content.Autoplay;
 
 /// <summary>
-/// The route player: plays the loaded level as a player would, by holding the pointer and pushing the
-/// joystick (through the gamepad stick the joystick reads) along a planned route; after a win it presses the
-/// next-level button, after a loss the restart button, through the interface like a player's press.
+/// The route player: plays the loaded level as a player would, by pressing low on the screen and dragging the
+/// on-screen joystick's knob the way the planned route goes; after a win it presses the next-level button,
+/// after a loss the restart button, through the interface like a player's press.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
@@ -23,6 +23,7 @@ public sealed class AutoplayInput : IInputSource
     private float _endTimer;
     private int _pressFrames;
     private bool _pressed;
+    private bool _wasSteering;
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -53,6 +54,7 @@ public sealed class AutoplayInput : IInputSource
             _endTimer = 0f;
             _pressed = false;
             _pressFrames = 0;
+            _wasSteering = false;
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
@@ -133,7 +135,6 @@ public sealed class AutoplayInput : IInputSource
                 LevelsLost++;
             }
         }
-        input.GamepadStick = Vector2.Zero;
         if (!PlayOn || ui is null)
         {
             Release(input);
@@ -169,15 +170,21 @@ public sealed class AutoplayInput : IInputSource
 
     private void Hold(InputState input, Vector2 stick)
     {
-        input.GamepadStick = stick;
+        // The press lands low in the play area, clear of the buttons and of the runner; the knob is then held
+        // most of the way out in the wanted direction.
+        var press = new Vector2(_world.Screen.Width * 0.5f, _world.Screen.Height * 0.22f);
+        var joystick = _world.FindWithTag(Tags.Joystick)?.GetComponent<OnScreenJoystick>();
+        var scale = _world.FindFirst<Canvas>()?.ScaleFactor ?? 1f;
+        var reach = (joystick?.Radius ?? 150f) * scale * 0.9f;
+        input.PointerPosition = _wasSteering ? press + stick * reach : press;
         input.MouseButtonHeld = true;
-        // Somewhere in the play area, away from the heads-up panel's buttons.
-        input.PointerPosition = new Vector2(_world.Screen.Width * 0.5f, _world.Screen.Height * 0.45f);
+        _wasSteering = true;
     }
 
     private void Release(InputState input)
     {
         input.MouseButtonHeld = false;
         _pressed = false;
+        _wasSteering = false;
     }
 }

@@ -63,12 +63,12 @@ public static class ScreenBuilder
         Picture(coinIcon, PictureKind.Coin, Theme.Gold);
         coinIcon.GetComponent<UIRect>()!.Pivot = Center;
         s.CoinIcon = coinIcon.GetComponent<UIRect>()!;
-        var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(40, 0), new Vector2(180, 90), TextAlignment.MiddleLeft);
+        var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
         var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(240, 84), Theme.HudBack);
         Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), PictureKind.Star, Theme.Gold);
-        s.MoneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(30, 0), new Vector2(150, 70), TextAlignment.MiddleLeft);
+        s.MoneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
 
         s.PauseButton = Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), null, PictureKind.Pause);
         s.PlayerCamButton = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), null, PictureKind.Camera);

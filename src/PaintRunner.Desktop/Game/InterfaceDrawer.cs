@@ -1,0 +1,26 @@
+using PaintRunner.Desktop.Interface;
+using PaintRunner.Desktop.Text;
+using PaintRunner.Engine.Core;
+
+namespace PaintRunner.Desktop.Game;
+
+/// <summary>The interface as a drawer of the frame client, in the system font.</summary>
+public sealed class InterfaceDrawer : IWorldDrawer
+{
+    private readonly InterfaceRenderer _renderer = new();
+    private FontLibrary? _fonts;
+
+    public void Load()
+    {
+        _fonts = FontLibrary.ForSystemFont();
+        _renderer.Load(_fonts);
+    }
+
+    public void Draw(World world, int width, int height) => _renderer.Draw(world, width, height);
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _fonts?.Dispose();
+    }
+}
