@@ -37,6 +37,21 @@ public static class CommandLineParser
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "Let the built-in route player play the level.");
     private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels", "Validate every shipped level file and exit.");
     private static readonly Option<bool> SoundCheckOption = Flag("--sound-check", "Play a one-second test tone and exit.");
+    private static readonly Option<string?> ScreenOption = new("--screen")
+    {
+        Description = $"Open a screen after the first second, for screenshots and demos: {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}.",
+        HelpName = "NAME",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+            if (PaintRunner.Game.Content.StartScreen.Names.Contains(text))
+            {
+                return text;
+            }
+            r.AddError($"--screen expects one of {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}, got '{text}'.");
+            return null;
+        },
+    };
 
     /// <summary>Parses <paramref name="args"/>; never throws and never writes to the console.</summary>
     public static CommandLineParseResult Parse(IReadOnlyList<string> args)
@@ -74,6 +89,7 @@ public static class CommandLineParser
             Autoplay = result.GetValue(AutoplayOption),
             CheckLevels = result.GetValue(CheckLevelsOption),
             SoundCheck = result.GetValue(SoundCheckOption),
+            Screen = result.GetValue(ScreenOption),
         };
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
     }
@@ -83,7 +99,7 @@ public static class CommandLineParser
         var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
         {
             FramesOption, ScreenshotOption, LevelOption, DataDirOption, SizeOption, FullscreenOption,
-            HeadlessOption, LogOption, ResetOption, AutoplayOption, CheckLevelsOption, SoundCheckOption,
+            HeadlessOption, LogOption, ResetOption, AutoplayOption, CheckLevelsOption, SoundCheckOption, ScreenOption,
         };
         root.Validators.Add(r =>
         {

@@ -76,7 +76,7 @@ public static class DesktopGame
         var drawerList = host.HasWindow ? drawers() : Array.Empty<IWorldDrawer>();
         try
         {
-            return host.Run(new GameFrameClient(session, settings, drawerList));
+            return host.Run(new GameFrameClient(session, settings, drawerList, options.Screen));
         }
         finally
         {

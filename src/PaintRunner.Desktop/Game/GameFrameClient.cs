@@ -16,13 +16,19 @@ public sealed class GameFrameClient : IFrameClient
     private readonly IReadOnlyList<IWorldDrawer> _drawers;
     private IFrameHost? _host;
     private int _appliedFps = int.MinValue;
+    private string? _screen;
+    private long _frames;
 
-    public GameFrameClient(GameSession session, IStoredSettings settings, IReadOnlyList<IWorldDrawer> drawers)
+    public GameFrameClient(GameSession session, IStoredSettings settings, IReadOnlyList<IWorldDrawer> drawers, string? screen = null)
     {
         _session = session;
         _settings = settings;
         _drawers = drawers;
+        _screen = screen;
     }
+
+    /// <summary>Frames run before the screen asked for on the command line opens: a second of play.</summary>
+    public const int ScreenDelayFrames = 60;
 
     public void Start(IFrameHost host)
     {
@@ -43,6 +49,10 @@ public sealed class GameFrameClient : IFrameClient
         world.Screen.Width = w;
         world.Screen.Height = h;
         _session.Loop.RunFrame(deltaSeconds);
+        if (_screen is not null && ++_frames >= ScreenDelayFrames && StartScreen.Open(world, _screen))
+        {
+            _screen = null;
+        }
         if (world.Time.TargetFrameRate != _appliedFps)
         {
             _appliedFps = world.Time.TargetFrameRate;

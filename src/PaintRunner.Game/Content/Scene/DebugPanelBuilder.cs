@@ -16,14 +16,14 @@ public static class DebugPanelBuilder
         var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(980, 1780), new Color(0.13f, 0.12f, 0.2f, 0.97f));
         Text(w, "Title", card, "DEVELOPER", Theme.HeadingSize, Theme.Gold, Top, new Vector2(0, -30), new Vector2(900, 110));
         var d = s.Debug;
-        d.GameName = Info(w, card, "GameName", 0);
+        d.GameName = Info(w, card, "Game", 0);
         d.Version = Info(w, card, "Version", 1);
         d.Platform = Info(w, card, "Platform", 2);
         d.Language = Info(w, card, "Language", 3);
-        d.LoadedLevel = Info(w, card, "LoadedLevel", 4);
-        d.TotalLevels = Info(w, card, "TotalLevels", 5);
-        d.GameTime = Info(w, card, "GameTime", 6);
-        d.RatingShown = Info(w, card, "RatingShown", 7);
+        d.LoadedLevel = Info(w, card, "Level", 4);
+        d.TotalLevels = Info(w, card, "Levels", 5);
+        d.GameTime = Info(w, card, "Play time", 6);
+        d.RatingShown = Info(w, card, "Rated", 7);
 
         d.ToggleFps = Switch(w, card, "FPS", 0, 0, out d.FpsEnabled);
         d.ToggleDebug = Switch(w, card, "Log", 1, 0, out d.DebugEnabled);
@@ -51,8 +51,13 @@ public static class DebugPanelBuilder
         panel.SetActive(false);
     }
 
-    private static Label Info(World w, SceneObject card, string name, int row) =>
-        Text(w, name, card, "", Theme.SmallSize, Theme.Paper, Top, new Vector2(0, -160 - row * 56), new Vector2(880, 52), TextAlignment.MiddleLeft, bold: false);
+    /// <summary>A caption on the left and the value the developer panel writes on the right.</summary>
+    private static Label Info(World w, SceneObject card, string caption, int row)
+    {
+        var y = -160 - row * 56;
+        Text(w, caption + "Caption", card, caption, Theme.SmallSize, new Color(0.7f, 0.68f, 0.85f), Top, new Vector2(-230, y), new Vector2(420, 52), TextAlignment.MiddleLeft, bold: false);
+        return Text(w, caption.Replace(" ", "") + "Value", card, "", Theme.SmallSize, Theme.Paper, Top, new Vector2(210, y), new Vector2(460, 52), TextAlignment.MiddleRight);
+    }
 
     private static Button Switch(World w, SceneObject card, string caption, int column, int row, out Label state)
     {

@@ -225,7 +225,7 @@ public sealed class MainScene
         ui.winPanel = s.WinPanel;
         ui.losePanel = s.LosePanel;
         ui.winParticles = s.WinParticles;
-        ui.levelVariables = new[] { s.LevelLabel, s.WinLevelLabel };
+        ui.levelVariables = new[] { s.LevelLabel, s.WinLevelLabel, s.LoseLevelLabel };
         ui.qualityText = s.QualityText;
         ui.bgmSlider = s.MusicSlider;
         ui.sfxSlider = s.EffectsSlider;

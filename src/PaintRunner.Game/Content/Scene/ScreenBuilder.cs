@@ -25,7 +25,7 @@ public static class ScreenBuilder
         s.WinPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", PictureKind.ArrowRight, out s.NextLevelButton, out s.WinLevelLabel);
         s.WinParticles = Fill(w, "WinParticles", s.WinPanel);
         s.WinParticles.AddComponent<ConfettiBurst>();
-        s.LosePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", PictureKind.Restart, out s.RestartButton, out _);
+        s.LosePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", PictureKind.Restart, out s.RestartButton, out s.LoseLevelLabel);
         Pause(w, canvas, s);
         LevelSelector(w, canvas, s);
         DebugPanelBuilder.Build(w, canvas, s);
@@ -96,13 +96,14 @@ public static class ScreenBuilder
     {
         var panel = Fill(w, name, canvas);
         Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
-        var card = Panel(w, "Card", panel, Center, new Vector2(0, 80), new Vector2(860, 820), Theme.Paper);
+        // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
+        var card = Panel(w, "Card", panel, Center, new Vector2(0, 80), new Vector2(860, 900), Theme.Paper);
         Panel(w, "Ribbon", card, Top, new Vector2(0, -20), new Vector2(920, 190), color);
         Text(w, "Title", card, title, Theme.HeadingSize, Theme.Paper, Top, new Vector2(0, -20), new Vector2(860, 150));
-        subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 90), new Vector2(760, 120));
-        var badge = Rect(w, "Badge", card, Center, new Vector2(0, -60), new Vector2(220, 220));
+        subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
+        var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
         Picture(badge, name == "WinPanel" ? PictureKind.Star : PictureKind.Cross, color);
-        button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 130), new Vector2(600, 170), null, icon);
+        button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), null, icon);
         panel.SetActive(false);
         return panel;
     }
@@ -141,11 +142,11 @@ public static class ScreenBuilder
         var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(940, 1560), Theme.Paper);
         Panel(w, "Ribbon", card, Top, new Vector2(0, -20), new Vector2(1000, 170), Theme.Green);
         Text(w, "Title", card, "SELECT LEVEL", Theme.HeadingSize, Theme.Paper, Top, new Vector2(0, -20), new Vector2(900, 140));
-        var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, -20), new Vector2(860, 1100));
+        var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, 40), new Vector2(860, 1000));
         var viewportRect = viewport.GetComponent<UIRect>()!;
         viewportRect.ClipsChildren = true;
         var scroll = viewport.AddComponent<ScrollView>();
-        var content = Rect(w, "Content", viewport, Top, Vector2.Zero, new Vector2(860, 1100));
+        var content = Rect(w, "Content", viewport, Top, Vector2.Zero, new Vector2(860, 1000));
         var grid = content.AddComponent<GridLayout>();
         grid.Columns = 4;
         grid.CellSize = new Vector2(190, 190);

@@ -25,6 +25,7 @@ public sealed class Screens
     public SceneObject PlayerDetailBox = null!;
     public Label LevelLabel = null!;
     public Label WinLevelLabel = null!;
+    public Label LoseLevelLabel = null!;
     public Label MoneyText = null!;
     public Label QualityText = null!;
     public Label LogsText = null!;

@@ -1,0 +1,42 @@
+using PaintRunner.Engine.Core;
+
+namespace PaintRunner.Game.Content;
+
+/// <summary>Opens one of the game's screens through the same operations its buttons and play use; for screenshots and demos.</summary>
+public static class StartScreen
+{
+    public static readonly IReadOnlyList<string> Names = new[] { "play", "pause", "levels", "win", "lose", "developer" };
+
+    /// <summary>Opens the named screen in the loaded scene; false when the scene is not ready.</summary>
+    public static bool Open(World world, string name)
+    {
+        var ui = world.FindFirst<UIControl>();
+        var trail = world.FindFirst<TrailController>();
+        if (ui?.pausePanel is null || trail is null)
+        {
+            return false;
+        }
+        switch (name)
+        {
+            case "pause":
+                ui.TogglePausePanel(ui.pausePanel);
+                break;
+            case "levels":
+                ui.TogglePausePanel(ui.pausePanel);
+                ui.pausePanel.SetActive(false);
+                ui.buttonPrefab?.GetComponentInParent<PaintRunner.Engine.Interface.ScrollView>()?.SceneObject.Transform.Parent?.Parent?.SceneObject.SetActive(true);
+                break;
+            case "win":
+                trail.Win();
+                break;
+            case "lose":
+                trail.Lose();
+                break;
+            case "developer":
+                ui.TogglePausePanel(ui.pausePanel);
+                ui.OpenDebugger();
+                break;
+        }
+        return true;
+    }
+}
