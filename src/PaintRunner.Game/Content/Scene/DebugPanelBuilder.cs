@@ -25,9 +25,9 @@ public static class DebugPanelBuilder
         d.GameTime = Info(w, card, "Play time", 6);
         d.RatingShown = Info(w, card, "Rated", 7);
 
-        d.ToggleFps = Switch(w, card, "FPS", 0, 0, out d.FpsEnabled);
-        d.ToggleDebug = Switch(w, card, "Log", 1, 0, out d.DebugEnabled);
-        d.ToggleUi = Switch(w, card, "HUD", 2, 0, out d.UiEnabled);
+        d.ToggleFps = Switch(w, card, "FPS", 0, 0, "OFF", out d.FpsEnabled);
+        d.ToggleDebug = Switch(w, card, "Log", 1, 0, "OFF", out d.DebugEnabled);
+        d.ToggleUi = Switch(w, card, "HUD", 2, 0, "ON", out d.UiEnabled);
         d.ClearPrefs = Button(w, "ClearPrefs", card, "Reset data", Theme.Orange, Center, new Vector2(-300, -10), new Vector2(280, 110), null);
         d.ClearLogs = Button(w, "ClearLogs", card, "Clear log", Theme.Purple, Center, new Vector2(0, -10), new Vector2(280, 110), null);
         d.AddMoney = Button(w, "AddMoney", card, "+100K", Theme.Green, Center, new Vector2(300, -10), new Vector2(280, 110), null);
@@ -59,11 +59,11 @@ public static class DebugPanelBuilder
         return Text(w, caption.Replace(" ", "") + "Value", card, "", Theme.SmallSize, Theme.Paper, Top, new Vector2(210, y), new Vector2(460, 52), TextAlignment.MiddleRight);
     }
 
-    private static Button Switch(World w, SceneObject card, string caption, int column, int row, out Label state)
+    private static Button Switch(World w, SceneObject card, string caption, int column, int row, string initial, out Label state)
     {
         var button = Button(w, caption + "Toggle", card, "", Theme.Blue, Center, new Vector2(-300 + column * 300, 140 - row * 130), new Vector2(280, 110), null);
         Text(w, "Caption", button.SceneObject, caption, 30f, Theme.Paper, Center, new Vector2(0, 24), new Vector2(260, 40));
-        state = Text(w, "State", button.SceneObject, "OFF", 40f, Theme.Gold, Center, new Vector2(0, -18), new Vector2(260, 50));
+        state = Text(w, "State", button.SceneObject, initial, 40f, Theme.Gold, Center, new Vector2(0, -18), new Vector2(260, 50));
         return button;
     }
 }

@@ -17,7 +17,9 @@ public static class ScreenBuilder
     {
         var s = new Screens();
         var canvas = w.Create("Canvas");
-        canvas.AddComponent<Canvas>();
+        // Expand keeps the reference area's scale but covers the whole screen, so on a wide screen the
+        // heads-up pieces stay in the corners while centred panels stay centred.
+        canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.Expand;
         s.Canvas = canvas;
 
         s.Joystick = Joystick(w, canvas);
