@@ -80,10 +80,6 @@ public static class DesktopGame
         }
         finally
         {
-            foreach (var d in drawerList)
-            {
-                d.Dispose();
-            }
             settings.Save();
         }
     }

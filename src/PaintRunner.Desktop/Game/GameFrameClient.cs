@@ -87,5 +87,13 @@ public sealed class GameFrameClient : IFrameClient
         }
     }
 
-    public void OnQuit() => _settings.Save();
+    /// <summary>Saves, and frees what the drawers hold on the GPU while the window (and its GL context) still exists.</summary>
+    public void OnQuit()
+    {
+        _settings.Save();
+        foreach (var d in _drawers)
+        {
+            d.Dispose();
+        }
+    }
 }

@@ -22,5 +22,6 @@ public sealed class InterfaceDrawer : IWorldDrawer
     {
         _renderer.Dispose();
         _fonts?.Dispose();
+        _fonts = null;
     }
 }

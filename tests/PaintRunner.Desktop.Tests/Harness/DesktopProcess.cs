@@ -25,6 +25,11 @@ public static class DesktopProcess
     public static RunningDesktop Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var args = arguments.ToList();
+        if (!args.Contains("--data-dir"))
+        {
+            // A test's run keeps its stored settings, analytics and logs to itself, never in the user's folder.
+            args.AddRange(["--data-dir", Path.Combine(Path.GetTempPath(), "paintrunner-test-data", Guid.NewGuid().ToString("N"))]);
+        }
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,

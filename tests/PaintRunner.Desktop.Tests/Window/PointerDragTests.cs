@@ -8,12 +8,17 @@ public class PointerDragTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [Fact]
-    public async Task A_real_pointer_drag_reaches_the_game_and_paints_where_it_went()
+    public async Task A_real_pointer_drag_pushes_the_joystick_and_the_cursor_paints_up_the_track()
     {
         TestEnvironment.RequireDisplay();
         TestEnvironment.RequireProgram("xdotool");
         var path = DesktopProcess.NewScreenshotPath("drag");
-        const int y = 760;
+        var before = DesktopProcess.NewScreenshotPath("drag-before");
+
+        // The untouched game first: a clean track where the paint will go.
+        var still = await DesktopProcess.RunAsync(["--frames", "90", "--screenshot", before]);
+        Assert.True(still.ExitCode == 0, still.Transcript);
+        var unpainted = CountPaint(PngImage.Load(before));
 
         // A frame limit far beyond the drag; the test ends the run itself once the drag is done.
         using var game = DesktopProcess.Start(["--frames", "100000", "--screenshot", path]);
@@ -21,21 +26,21 @@ public class PointerDragTests
         var window = await XDoTool.FindWindowAsync(game.ProcessId, "Paint Runner", Patience);
         Assert.True(window is not null, "no visible window named Paint Runner belongs to the game");
 
-        await XDoTool.DragAsync(window, [.. Enumerable.Range(0, 9).Select(i => (80 + (i * 47), y))]);
-        var released = await game.WaitForLineAsync("Pointer: up", Patience);
+        // Press low in the play area, push the knob up, and hold it there for about two seconds.
+        var drag = new List<(int X, int Y)> { (270, 820) };
+        drag.AddRange(Enumerable.Range(1, 6).Select(i => (270, 820 - i * 12)));
+        drag.AddRange(Enumerable.Repeat((270, 748), 45));
+        await XDoTool.DragAsync(window, drag);
         game.RequestQuit();
         var run = await game.WaitForExitAsync(Patience);
 
-        Assert.True(released, "the game never saw the button go up:\n" + run.Transcript);
         Assert.True(run.ExitCode == 0, run.Transcript);
-        Assert.Contains($"Pointer: down at 80,{y}", run.StandardOutput, StringComparison.Ordinal);
         var image = PngImage.Load(path);
-        foreach (var x in new[] { 100, 200, 300, 400, 440 })
-        {
-            PixelAssert.Near(image, x, y, (30, 80, 220), 16, "painted stroke");
-        }
-
-        PixelAssert.Near(image, 270, y + 40, (235, 225, 205), 12, "floor below the stroke");
-        PixelAssert.Near(image, 40, y, (235, 225, 205), 12, "floor before the stroke's start");
+        var painted = CountPaint(image);
+        Assert.True(painted > unpainted + 3000, $"the cursor should have painted a red stretch up the track; {painted} paint pixels after the drag, {unpainted} before");
     }
+
+    /// <summary>Pixels of the starting paint colour (red) on the track's middle band; the runner, the spray can and a red strip have some too.</summary>
+    private static int CountPaint(PngImage image) =>
+        PixelAssert.CountNear(image, (200, 300, 140, 600), (240, 64, 79), 60);
 }

@@ -6,7 +6,7 @@ namespace PaintRunner.Desktop.Tests.Window;
 public class ScreenshotTests
 {
     [Fact]
-    public async Task Sixty_frames_end_in_a_screenshot_of_the_scene()
+    public async Task Sixty_frames_end_in_a_screenshot_of_the_game()
     {
         TestEnvironment.RequireDisplay();
         var path = DesktopProcess.NewScreenshotPath("sixty-frames");
@@ -18,11 +18,11 @@ public class ScreenshotTests
         var image = PngImage.Load(path);
         Assert.Equal((540, 960), (image.Width, image.Height));
         PixelAssert.HasDistinctColors(image, 4);
-        PixelAssert.Near(image, 270, 8, (96, 170, 235), 12, "sky");
-        PixelAssert.Near(image, 270, 540, (220, 40, 40), 12, "cube");
-        PixelAssert.Near(image, 270, 780, (235, 225, 205), 12, "floor");
-        var titleInk = PixelAssert.CountNear(image, (100, 60, 340, 90), (255, 255, 255), 24);
-        Assert.True(titleInk > 500, $"the title should be drawn in white near the top; found {titleInk} white pixels");
+        PixelAssert.Near(image, 150, 700, (255, 254, 244), 20, "track");
+        PixelAssert.Near(image, 20, 300, (132, 222, 109), 30, "meadow left of the track");
+        PixelAssert.Near(image, 457, 88, (140, 97, 235), 20, "pause button");
+        var levelInk = PixelAssert.CountNear(image, (40, 35, 140, 45), (255, 255, 255), 40);
+        Assert.True(levelInk > 150, $"the level label should be drawn in white at the top left; found {levelInk} white pixels");
     }
 
     [Theory]

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Numerics;
+using PaintRunner.Desktop.Hosting;
+using PaintRunner.Desktop.Input;
+using PaintRunner.Desktop.Tests.Harness;
+using PaintRunner.Desktop.Tests.Interface;
+using PaintRunner.Desktop.Tests.Window;
+using PaintRunner.Engine.Interface;
+
+namespace PaintRunner.Desktop.Tests.Input;
+
+/// <summary>
+/// Real X input (xdotool) into a window of the test process, read by <see cref="RaylibInputSource"/>. The window's
+/// frames run on the test's thread while xdotool runs beside it; the test waits for xdotool, never for a time.
+/// </summary>
+[Collection(DesktopWindowCollection.Name)]
+public class RealInputTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void A_pointer_drag_where_there_is_no_interface_steers_the_joystick_and_shows_it_under_the_pointer()
+    {
+        TestEnvironment.RequireDisplay();
+        TestEnvironment.RequireProgram("xdotool");
+        var showcase = new ShowcaseWorld(new RaylibInputSource());
+        using var window = InterfaceWindow.Open(540, 960);
+        var id = FindWindow(window, showcase);
+        var stick = showcase.World.FindFirst<OnScreenJoystick>()!;
+
+        // 300 px to the right along the free band at the bottom; the knob travels 75 px (150 units at half scale).
+        const int Y = 880;
+        var samples = new List<(bool Pressed, Vector2 Press, float H, float V)>();
+        var path = DesktopProcess.NewScreenshotPath("interface-joystick-held");
+        var captured = false;
+        var drag = Task.Run(() => XDoTool.DragAsync(id, [.. Enumerable.Range(0, 9).Select(i => (100 + (i * 37), Y))]), TestContext.Current.CancellationToken);
+        Pump(window, showcase, drag, () =>
+        {
+            samples.Add((stick.IsPressed, stick.PressPosition, stick.Horizontal, stick.Vertical));
+            if (!captured && stick is { IsPressed: true, Horizontal: > 0.95f })
+            {
+                captured = ScreenCapture.Save(path);
+            }
+        });
+        window.Frames(showcase.Loop, 3);
+
+        var held = samples.Where(s => s.Pressed).ToList();
+        Assert.True(held.Count > 0, "the joystick never saw the press");
+        Assert.True(Vector2.Distance(held[0].Press, new Vector2(100f, 960f - Y)) <= 2f, $"pressed at {held[0].Press}, expected (100, {960 - Y}) from the bottom left");
+        var furthest = held.MaxBy(s => s.H);
+        Assert.True(furthest.H > 0.95f && MathF.Abs(furthest.V) < 0.1f, $"dragging right should push the stick right: h={furthest.H} v={furthest.V}");
+        Assert.False(stick.IsPressed);
+        Assert.Equal((0f, 0f), (stick.Horizontal, stick.Vertical));
+        Assert.False(stick.Base!.SceneObject.ActiveSelf, "the joystick should hide after the release");
+
+        Assert.True(captured, "no frame was captured with the stick pushed right");
+        var image = PngImage.Load(path);
+        var knob = image.Pixel(175, Y);
+        Assert.True(knob.R > 225 && knob.G > 225 && knob.B > 225, $"the knob should be drawn 75 px right of the press: found {knob}");
+        var rim = image.Pixel(14, Y);
+        Assert.True(rim.R > ShowcaseColors.Background.R + 60, $"the base's rim should be drawn round the press: found {rim}");
+        PixelAssert.Near(image, 500, 940, ShowcaseColors.Background, 3, "away from the joystick");
+    }
+
+    [Fact]
+    public void Typed_characters_and_backspace_reach_the_focused_text_field()
+    {
+        TestEnvironment.RequireDisplay();
+        TestEnvironment.RequireProgram("xdotool");
+        var showcase = new ShowcaseWorld(new RaylibInputSource());
+        using var window = InterfaceWindow.Open(540, 960);
+        var id = FindWindow(window, showcase);
+        var field = showcase.World.FindFirst<TextField>()!;
+
+        // A click on the field gives it the focus, caret at the end; then the keyboard types into it.
+        var centre = field.Rect!.ScreenRect.Center;
+        var click = (X: (int)centre.X, Y: 960 - (int)centre.Y);
+        var typing = Task.Run(
+            async () =>
+            {
+                await XDoTool.DragAsync(id, [click]);
+                await XKeyboard.TypeAsync("Go!");
+                await XKeyboard.KeyAsync("BackSpace");
+            },
+            TestContext.Current.CancellationToken);
+        Pump(window, showcase, typing);
+        window.Frames(showcase.Loop, 3);
+
+        Assert.True(field.IsFocused, "the click should have focused the field");
+        Assert.Equal("PainterGo", field.Text);
+        Assert.Equal("PainterGo", field.TextLabel!.Text);
+    }
+
+    private static string FindWindow(InterfaceWindow window, ShowcaseWorld showcase)
+    {
+        window.Frames(showcase.Loop, 2);
+        string? id = null;
+        var find = Task.Run(async () => id = await XDoTool.FindWindowAsync(Environment.ProcessId, InterfaceWindow.Title, Patience), TestContext.Current.CancellationToken);
+        Pump(window, showcase, find);
+        Assert.True(id is not null, "the test window never became visible to xdotool");
+        return id;
+    }
+
+    /// <summary>Runs frames until <paramref name="task"/> ends (bounded by <see cref="Patience"/>), calling <paramref name="inFrame"/> inside each frame's drawing.</summary>
+    private static void Pump(InterfaceWindow window, ShowcaseWorld showcase, Task task, Action? inFrame = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!task.IsCompleted && clock.Elapsed < Patience)
+        {
+            window.Frame(showcase.Loop, inFrame);
+        }
+
+        Assert.True(task.IsCompleted, "xdotool did not finish");
+        if (task.Exception is { } failure)
+        {
+            throw failure.InnerException ?? failure;
+        }
+    }
+}
