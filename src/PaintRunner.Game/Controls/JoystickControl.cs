@@ -50,7 +50,8 @@ public sealed class JoystickControl : Component
         }
         var h = joystick?.Horizontal ?? 0f;
         var v = joystick?.Vertical ?? 0f;
-        if (!World.Input.AnyPointerHeld)
+        // A gamepad's stick steers as a held finger does; the desktop has no other way to hold it.
+        if (!World.Input.AnyPointerHeld && joystick is not { IsHeldByGamepad: true })
         {
             isActive = false;
             return;

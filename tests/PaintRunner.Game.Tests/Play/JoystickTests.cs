@@ -45,7 +45,7 @@ public class JoystickTests
     }
 
     [Fact]
-    public void Inside_the_dead_zone_or_without_a_held_pointer_nothing_moves_and_no_paint_is_spent()
+    public void Inside_the_dead_zone_nothing_moves_and_no_paint_is_spent()
     {
         var (f, input) = Started();
         var start = f.Trail.Transform.Position;
@@ -53,12 +53,21 @@ public class JoystickTests
         input.Stick = StickFor(new Vector2(0.05f, 0.05f));
         f.Frames(30);
         Assert.Equal(start, f.Trail.Transform.Position);
-        input.Held = false;
-        input.Stick = new Vector2(0, 1);
-        f.Frames(30);
-        Assert.Equal(start, f.Trail.Transform.Position);
         Assert.Equal(25f, f.Trail.paintAmount);
         Assert.False(f.World.FindFirst<JoystickControl>()!.isActive);
+    }
+
+    [Fact]
+    public void A_press_held_on_a_button_does_not_steer()
+    {
+        var (f, input) = Started();
+        var start = f.Trail.Transform.Position;
+        var pause = f.UI.inGamePanel!.GetComponentsInChildren<PaintRunner.Engine.Interface.Button>()[0].Rect!.ScreenRect.Center;
+        input.Pointer = pause;
+        input.Held = true;
+        f.Frames(30);
+        Assert.Equal(start, f.Trail.Transform.Position);
+        Assert.False(f.World.FindWithTag(Tags.Joystick)!.GetComponent<PaintRunner.Engine.Interface.OnScreenJoystick>()!.IsPressed);
     }
 
     [Fact]
@@ -106,5 +115,20 @@ public class JoystickTests
         input.Stick = new Vector2(0, 1);
         f.Frames(30);
         Assert.Equal(start, f.Trail.Transform.Position);
+    }
+}
+
+public class GamepadSteeringTests
+{
+    [Fact]
+    public void The_gamepad_stick_steers_without_a_held_pointer()
+    {
+        var input = new ScriptedInput();
+        var f = new GameFixture(log: false, input: input);
+        f.Frames(1);
+        var start = f.Trail.Transform.Position;
+        input.Stick = new System.Numerics.Vector2(0, 1);
+        f.Frames(30);
+        Assert.True(f.Trail.Transform.Position.Z > start.Z + 4f);
     }
 }

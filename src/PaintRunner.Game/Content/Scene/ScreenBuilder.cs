@@ -86,7 +86,7 @@ public static class ScreenBuilder
         s.PaintFill = Picture(fillObject, PictureKind.RoundedRect, Theme.Paper, 22f);
         s.PaintFill.FillAmount = 0.25f;
         gauge.AddComponent<PaintUI>().fill = s.PaintFill;
-        Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 52), new Vector2(300, 36));
+        Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 86), new Vector2(300, 40));
 
         var template = w.CreateTemplate("MoneyImage");
         template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
@@ -158,8 +158,8 @@ public static class ScreenBuilder
         scroll.Content = content.GetComponent<UIRect>();
 
         var template = Button(w, "LevelButton", content, "", Theme.Blue, Center, Vector2.Zero, new Vector2(190, 190), null);
-        Text(w, "Number", template.SceneObject, "1", 72f, Theme.Paper, Center, Vector2.Zero, new Vector2(160, 120));
-        var lockIcon = Rect(w, "Lock", template.SceneObject, new Vector2(1f, 0f), new Vector2(-36, 36), new Vector2(64, 64));
+        Text(w, "Number", template.SceneObject, "1", 72f, Theme.Paper, Center, new Vector2(-8, 8), new Vector2(150, 110));
+        var lockIcon = Rect(w, "Lock", template.SceneObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
         Picture(lockIcon, PictureKind.Lock, Theme.Ink);
         template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
         s.LevelButtonTemplate = template.SceneObject;
