@@ -9,7 +9,7 @@ public class SoundOutputTests
     private const short SilenceLevel = 500;
 
     [Fact]
-    public async Task The_sound_check_tone_reaches_the_sound_server()
+    public async Task The_sound_check_tone_and_the_synthesized_jingle_reach_the_sound_server()
     {
         if (SoundSink.FifoPath is not string fifo)
         {
@@ -45,10 +45,26 @@ public class SoundOutputTests
         var last = Array.FindLastIndex(left, s => Math.Abs((int)s) > SilenceLevel);
         Assert.True(first >= 0, $"only silence in {left.Length} frames read from the sink\n{run.Transcript}");
 
-        var tone = left[first..(last + 1)];
+        // The tone ends at the first stretch of a fifth of a second without signal; the jingle comes after it.
+        var quiet = 0;
+        var toneEnd = -1;
+        for (var i = first; i <= last; i++)
+        {
+            quiet = Math.Abs((int)left[i]) > SilenceLevel ? 0 : quiet + 1;
+            if (quiet >= 44100 / 5)
+            {
+                toneEnd = i - quiet;
+                break;
+            }
+        }
+        Assert.True(toneEnd > first, "no pause between the tone and the jingle");
+        var tone = left[first..(toneEnd + 1)];
         var crossings = tone.Zip(tone.Skip(1)).Count(pair => pair.First < 0 != pair.Second < 0);
         var seconds = tone.Length / 44100.0;
         Assert.InRange(seconds, 0.8, 1.2);
         Assert.InRange(crossings / seconds / 2, 400, 480);
+        var jingle = left[(toneEnd + 44100 / 5)..(last + 1)];
+        var loud = jingle.Count(s => Math.Abs((int)s) > SilenceLevel);
+        Assert.True(loud > 44100 / 4, $"the jingle after the tone should sound; {loud} loud frames of {jingle.Length}");
     }
 }
