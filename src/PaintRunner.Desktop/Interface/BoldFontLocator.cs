@@ -1,5 +1,4 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using PaintRunner.Desktop.Text;
 
 namespace PaintRunner.Desktop.Interface;
 
@@ -54,39 +53,5 @@ public static class BoldFontLocator
     private static bool SameFolder(string a, string b) =>
         string.Equals(Path.GetDirectoryName(Path.GetFullPath(a)), Path.GetDirectoryName(Path.GetFullPath(b)), StringComparison.Ordinal);
 
-    private static string? FromFontconfig(string program)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("--format=%{file}");
-        start.ArgumentList.Add("sans-serif:style=Bold");
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
-            {
-                process.Kill();
-                return null;
-            }
-
-            var path = output.Result.Trim();
-            var loadable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return process.ExitCode == 0 && loadable && File.Exists(path) ? path : null;
-        }
-        catch (Win32Exception)
-        {
-            return null;
-        }
-    }
+    private static string? FromFontconfig(string program) => FontLocator.FromFontconfig(program, "sans-serif:style=Bold");
 }

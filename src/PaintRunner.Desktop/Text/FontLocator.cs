@@ -30,8 +30,8 @@ public static class FontLocator
         return folders;
     }
 
-    /// <summary>Asks fontconfig for the default sans-serif face; null when fc-match is missing, fails or names no .ttf/.otf file.</summary>
-    public static string? FromFontconfig(string program = "fc-match")
+    /// <summary>Asks fontconfig for a face (the default sans-serif by default); null when fc-match is missing, fails or names no .ttf/.otf file.</summary>
+    public static string? FromFontconfig(string program = "fc-match", string pattern = "sans-serif:style=Regular")
     {
         var start = new ProcessStartInfo(program)
         {
@@ -40,7 +40,7 @@ public static class FontLocator
             UseShellExecute = false,
         };
         start.ArgumentList.Add("--format=%{file}");
-        start.ArgumentList.Add("sans-serif:style=Regular");
+        start.ArgumentList.Add(pattern);
         try
         {
             using var process = Process.Start(start);
