@@ -17,14 +17,14 @@ internal sealed class GameFixture
 {
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load());
 
-    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null)
+    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux")
     {
         Settings = settings ?? new MemorySettings();
         World = new World(Settings, Log);
         Log.Write(LogLevel.Info, "fixture");
         Log.Clear();
         Services = new GameServices(
-            new AppInfo("0.1.0", "Paint Runner", "Linux", "English"),
+            new AppInfo("0.1.0", "Paint Runner", platform, "English"),
             new BuiltInLocalization("English"),
             Haptics,
             Analytics,

@@ -79,4 +79,16 @@ public class AnalyticsTests
         Assert.Equal(1, f.Analytics.InitializeCount);
         Assert.Equal(0, f.Analytics.AuthorizationRequestCount);
     }
+
+    [Fact]
+    public void On_iOS_the_client_starts_only_once_the_tracking_question_is_answered()
+    {
+        var f = new GameFixture(log: false, platform: "iOS");
+        f.Analytics.AutoAnswer = null;
+        f.Frames(3);
+        Assert.Equal(1, f.Analytics.AuthorizationRequestCount);
+        Assert.Equal(0, f.Analytics.InitializeCount);
+        f.Analytics.AnswerAuthorization(TrackingAuthorizationStatus.Denied);
+        Assert.Equal(1, f.Analytics.InitializeCount); // a refusal still starts the client
+    }
 }
