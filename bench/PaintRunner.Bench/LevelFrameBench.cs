@@ -29,7 +29,21 @@ internal static class LevelFrameBench
                 loop.RunFrame(1f / 60f);
             }, 30, 600);
             Measure.Print($"level {level} under autoplay, per frame", us, "us");
-            Measure.Print($"level {level} under autoplay, allocated per frame", bytes, "bytes");
+            Measure.Print($"level {level} under autoplay, allocated per frame (pickups, gates and text changes included)", bytes, "bytes");
+            var replay = HeadlessGame.Start(level);
+            replay.Loop.Run(35);
+            var quiet = 0;
+            const int counted = 600;
+            for (var i = 0; i < counted; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                replay.Loop.RunFrame(1f / 60f);
+                if (GC.GetAllocatedBytesForCurrentThread() == before)
+                {
+                    quiet++;
+                }
+            }
+            Measure.Print($"level {level} under autoplay, frames that allocated nothing", 100.0 * quiet / counted, "%");
         }
 
         var small = PathCost(100);
