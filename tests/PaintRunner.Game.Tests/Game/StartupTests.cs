@@ -37,6 +37,23 @@ public class StartupTests
         Assert.Equal("", f.Game.debugControl!.logsText!.Text);
     }
 
+    [Fact]
+    public void Each_logged_line_reaches_the_developer_panel_and_grows_it_by_75_units()
+    {
+        var f = new GameFixture(log: true);
+        f.Frames(1);
+        var label = f.Game.debugControl!.logsText!;
+        var rect = label.GetComponent<PaintRunner.Engine.Interface.UIRect>()!;
+        var height = rect.SizeDelta.Y;
+        var text = label.Text;
+        for (var i = 0; i < 3; i++)
+        {
+            f.SettingsControl.CustomDebug("Game Event : probe " + i);
+        }
+        Assert.Equal(height + 225f, rect.SizeDelta.Y);
+        Assert.Equal(text + "\nGame Event : probe 0\nGame Event : probe 1\nGame Event : probe 2", label.Text);
+    }
+
     [Theory]
     [InlineData(null, 1)]   // absent: level 1 plays the second definition
     [InlineData(7, 0)]      // a multiple of the count plays the first
