@@ -1,12 +1,6 @@
 using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
-using PaintRunner.Engine.Services.Analytics;
-using PaintRunner.Engine.Services.App;
-using PaintRunner.Engine.Services.Haptics;
-using PaintRunner.Engine.Services.Localization;
-using PaintRunner.Engine.Services.Review;
-using PaintRunner.Engine.Services.Web;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
 
@@ -23,14 +17,7 @@ internal static class HeadlessGame
         settings.SetInt(PaintRunner.Game.StoredKeys.CurrentLevelNumber, levelNumber);
         var log = new RecordingLogSink();
         var world = new World(settings, log);
-        var services = new GameServices(
-            new AppInfo("bench", "Paint Runner", "Linux", "English"),
-            new BuiltInLocalization("English"),
-            new SilentHaptics(),
-            new NullAnalytics(),
-            new RecordingStoreReview(),
-            new RecordingWebPageOpener(log));
-        var session = GameSession.Start(world, Content.Value, services, new SimulatedAudioOutput(), null, autoplay);
+        var session = GameSession.Start(world, Content.Value, GameServices.Recording(log), new SimulatedAudioOutput(), null, autoplay);
         if (session.Autoplay is not null)
         {
             session.Autoplay.PlayOn = false;
@@ -39,21 +26,4 @@ internal static class HeadlessGame
     }
 
     public static int LevelCount => Content.Value.Entries.Count;
-
-    private sealed class NullAnalytics : IAnalyticsClient
-    {
-        public void Initialize()
-        {
-        }
-
-        public void RequestTrackingAuthorization(ITrackingAuthorizationListener listener) => listener.OnNotDetermined();
-
-        public void ProgressionEvent(ProgressionStatus status, string progression01, string progression02)
-        {
-        }
-
-        public void DesignEvent(string eventId, float value)
-        {
-        }
-    }
 }

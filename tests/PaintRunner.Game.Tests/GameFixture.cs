@@ -2,11 +2,8 @@ using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
-using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Haptics;
-using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Review;
-using PaintRunner.Engine.Services.Web;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
 
@@ -21,15 +18,7 @@ internal sealed class GameFixture
     {
         Settings = settings ?? new MemorySettings();
         World = new World(Settings, Log);
-        Log.Write(LogLevel.Info, "fixture");
-        Log.Clear();
-        Services = new GameServices(
-            new AppInfo("0.1.0", "Paint Runner", platform, "English"),
-            new BuiltInLocalization("English"),
-            Haptics,
-            Analytics,
-            Review,
-            new RecordingWebPageOpener(Log));
+        Services = GameServices.Recording(Log, platform);
         Session = GameSession.Start(World, content ?? Shipped.Value, Services, Audio, input, autoplay, log);
     }
 
@@ -41,11 +30,11 @@ internal sealed class GameFixture
 
     public World World { get; }
 
-    public RecordingHaptics Haptics { get; } = new();
+    public RecordingHaptics Haptics => (RecordingHaptics)Services.Haptics;
 
-    public RecordingAnalyticsClient Analytics { get; } = new() { AutoAnswer = TrackingAuthorizationStatus.Authorized };
+    public RecordingAnalyticsClient Analytics => (RecordingAnalyticsClient)Services.Analytics;
 
-    public RecordingStoreReview Review { get; } = new();
+    public RecordingStoreReview Review => (RecordingStoreReview)Services.StoreReview;
 
     public SimulatedAudioOutput Audio { get; } = new();
 

@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
 using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Haptics;
@@ -17,6 +18,15 @@ public sealed record GameServices(
     IStoreReview StoreReview,
     IWebPageOpener WebPageOpener)
 {
+    /// <summary>Services that do nothing outside but record what they were asked: for tests, benchmarks and headless tools.</summary>
+    public static GameServices Recording(ILogSink log, string platform = "Linux") => new(
+        new AppInfo("0.1.0", "Paint Runner", platform, "English"),
+        new BuiltInLocalization("English"),
+        new RecordingHaptics(),
+        new RecordingAnalyticsClient { AutoAnswer = TrackingAuthorizationStatus.Authorized },
+        new RecordingStoreReview(),
+        new RecordingWebPageOpener(log));
+
     public void RegisterWith(World world)
     {
         var s = world.Services;

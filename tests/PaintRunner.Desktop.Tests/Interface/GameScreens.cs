@@ -1,12 +1,6 @@
 using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
-using PaintRunner.Engine.Services.Analytics;
-using PaintRunner.Engine.Services.App;
-using PaintRunner.Engine.Services.Haptics;
-using PaintRunner.Engine.Services.Localization;
-using PaintRunner.Engine.Services.Review;
-using PaintRunner.Engine.Services.Web;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game;
 using PaintRunner.Game.Content;
@@ -22,14 +16,7 @@ internal sealed class GameScreens
     {
         var log = new RecordingLogSink();
         World = new World(new MemorySettings(), log);
-        var services = new GameServices(
-            new AppInfo("0.1.0", "Paint Runner", "Linux", "English"),
-            new BuiltInLocalization("English"),
-            new RecordingHaptics(),
-            new RecordingAnalyticsClient { AutoAnswer = TrackingAuthorizationStatus.Authorized },
-            new RecordingStoreReview(),
-            new RecordingWebPageOpener(log));
-        Session = GameSession.Start(World, Shipped.Value, services, new SimulatedAudioOutput(), input);
+        Session = GameSession.Start(World, Shipped.Value, GameServices.Recording(log), new SimulatedAudioOutput(), input);
     }
 
     public World World { get; }
