@@ -37,11 +37,16 @@ public static class DebugPanelBuilder
         s.TimeScaleSlider = Slider(w, "TimeScaleSlider", card, Center, new Vector2(0, -170), new Vector2(800, 40), Theme.Gold);
         s.TimeScaleSlider.MaxValue = 2f;
 
-        var logBox = Panel(w, "LogBox", card, Center, new Vector2(0, -480), new Vector2(900, 480), new Color(0f, 0f, 0f, 0.35f));
+        // The log grows by a line's height with every entry; it scrolls inside its box, newest at the bottom.
+        var logBox = Panel(w, "LogBox", card, Center, new Vector2(0, -455), new Vector2(900, 430), new Color(0f, 0f, 0f, 0.35f));
+        var boxRect = logBox.GetComponent<UIRect>()!;
+        boxRect.ClipsChildren = true;
+        var scroll = logBox.AddComponent<ScrollView>();
         var log = Text(w, "LogsText", logBox, "", 30f, new Color(0.85f, 0.95f, 0.85f), Top, new Vector2(0, -10), new Vector2(860, 40), TextAlignment.UpperLeft, bold: false);
         log.Wrap = true;
         log.AutoShrink = false;
-        logBox.GetComponent<UIRect>()!.ClipsChildren = true;
+        scroll.Viewport = boxRect;
+        scroll.Content = log.GetComponent<UIRect>();
         s.LogsText = log;
 
         s.DebugReturnButton = Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), null, PictureKind.Play);
