@@ -14,11 +14,12 @@ internal sealed class GameFixture
 {
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load());
 
-    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux")
+    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux", Func<GameServices, GameServices>? adjust = null)
     {
         Settings = settings ?? new MemorySettings();
         World = new World(Settings, Log);
         Services = GameServices.Recording(Log, platform);
+        Services = adjust?.Invoke(Services) ?? Services;
         Session = GameSession.Start(World, content ?? Shipped.Value, Services, Audio, input, autoplay, log);
     }
 

@@ -31,4 +31,23 @@ public class RatingTests
         // The rating count owns the stored total: it overwrites the developer panel's own addition every frame.
         Assert.Equal(before, f.Settings.GetFloat(StoredKeys.GameTime));
     }
+
+    [Fact]
+    public void On_the_desktop_the_prompt_shows_until_the_player_answers()
+    {
+        var review = new PaintRunner.Engine.Services.Review.PromptedStoreReview();
+        var f = new GameFixture(log: false, adjust: s => s with { StoreReview = review });
+        f.Settings.SetFloat(StoredKeys.GameTime, 200f);
+        f.Frames(3);
+        var view = f.World.FindFirst<RatingPromptView>()!;
+        Assert.True(review.IsPromptOpen);
+        Assert.True(view.panel!.ActiveSelf);
+        view.Rate();
+        f.Frames(2);
+        Assert.False(review.IsPromptOpen);
+        Assert.False(view.panel.ActiveSelf);
+        Assert.Equal(true, review.LastAnswer);
+        var opener = (PaintRunner.Engine.Services.Web.RecordingWebPageOpener)f.Services.WebPageOpener;
+        Assert.Single(opener.Opened); // the store page
+    }
 }
