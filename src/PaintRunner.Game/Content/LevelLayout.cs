@@ -6,4 +6,14 @@ namespace PaintRunner.Game.Content;
 public sealed class LevelLayout : Component
 {
     public LevelContent? content;
+
+    /// <summary>When the level is created, the paint cursor's corridor becomes this level's.</summary>
+    protected override void OnCreate()
+    {
+        var joystick = World.FindFirst<JoystickControl>();
+        if (joystick is not null && content is not null)
+        {
+            joystick.xLimit = content.XLimit;
+        }
+    }
 }

@@ -96,6 +96,7 @@ public class JoystickTests
     {
         var (f, _) = Started();
         var joystick = f.World.FindFirst<JoystickControl>()!;
+        Assert.Equal(GameFixture.Content.Levels[f.Game.levelIndex].XLimit, joystick.xLimit); // the loaded level's corridor
         var cursor = f.Trail.Transform;
         cursor.Position = cursor.Position with { X = 20f };
         f.Frames(1);

@@ -11,10 +11,10 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, SwerveControl, DragDropControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl
-///   Ads: AdsControl
+///   Ads: AdsControl, AdMediationControl
 ///   FpsOverlay (hidden): Canvas, FpsMonitor
 /// GameSingleton: GameSingleton
 /// Palette: ColorManager
@@ -68,14 +68,16 @@ public sealed class MainScene
         var audio = BuildAudio(w, settingsObject);
         var debugObject = w.Create("Debug", settingsObject.Transform);
         var debug = debugObject.AddComponent<DebugControl>();
-        w.Create("Ads", settingsObject.Transform).AddComponent<AdsControl>();
+        var ads = w.Create("Ads", settingsObject.Transform);
+        ads.AddComponent<AdsControl>();
+        ads.AddComponent<AdMediationControl>();
         BuildFpsOverlay(w, settingsObject);
         w.Create("GameSingleton").AddComponent<GameSingleton>();
         w.Create("Palette").AddComponent<ColorManager>().colors = Palette.Colors.ToList();
 
         var camera = BuildCamera(w);
-        var level = _content.Levels.Count > 0 ? _content.Levels[0] : null;
-        var cursor = ActorBuilder.Cursor(w, ActorBuilder.TrailTemplate(w), level?.XLimit ?? 5f);
+        // The corridor is the loaded level's: its layout sets the cursor's limit when the level is created.
+        var cursor = ActorBuilder.Cursor(w, ActorBuilder.TrailTemplate(w), 5f);
         var runner = ActorBuilder.Runner(w);
         var follower = camera.GetComponent<CameraFollower>()!;
         follower.target = runner.Transform;
@@ -136,6 +138,9 @@ public sealed class MainScene
     {
         settings.debugEnabled = _options.LogEnabled;
         settings.joystick = true;
+        // The frame's other schemes are switched on as well; only the joystick is driven every frame.
+        settings.dragDrop = true;
+        settings.swerve = true;
         settings.desktop = true;
         settings.audioEnabled = true;
         settings.haptics = true;

@@ -1,0 +1,6 @@
+namespace PaintRunner.Game;
+
+/// <summary>Placeholder for an ad-mediation integration; it has no fields and no behaviour.</summary>
+public sealed class AdMediationControl : PaintRunner.Engine.Core.Component
+{
+}
