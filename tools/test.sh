@@ -123,7 +123,12 @@ if [ "${#missing[@]}" -gt 0 ]; then
     echo "0 passed, 1 failed"
     exit 1
   fi
-  apt-get update -qq </dev/null
+  apt-get update -qq -o Acquire::Retries=3 </dev/null >"$work/apt.log" 2>&1 || {
+    tail -n 30 "$work/apt.log"
+    echo "apt-get update failed"
+    echo "0 passed, 1 failed"
+    exit 1
+  }
   apt-get install -y -qq --no-install-recommends "${missing[@]}" </dev/null >"$work/apt.log" 2>&1 || {
     tail -n 30 "$work/apt.log"
     echo "0 passed, 1 failed"

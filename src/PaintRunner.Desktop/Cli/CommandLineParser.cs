@@ -53,8 +53,19 @@ public static class CommandLineParser
         },
     };
 
+    // The options are shared objects that each parse attaches to a new root command; one parse at a time.
+    private static readonly object Gate = new();
+
     /// <summary>Parses <paramref name="args"/>; never throws and never writes to the console.</summary>
     public static CommandLineParseResult Parse(IReadOnlyList<string> args)
+    {
+        lock (Gate)
+        {
+            return ParseLocked(args);
+        }
+    }
+
+    private static CommandLineParseResult ParseLocked(IReadOnlyList<string> args)
     {
         var root = BuildCommand();
         var result = root.Parse(args);

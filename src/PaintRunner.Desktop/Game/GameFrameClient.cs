@@ -35,9 +35,9 @@ public sealed class GameFrameClient : IFrameClient
         _host = host;
         if (host.HasWindow)
         {
-            foreach (var d in _drawers)
+            for (var i = 0; i < _drawers.Count; i++)
             {
-                d.Load();
+                _drawers[i].Load();
             }
         }
     }
@@ -63,9 +63,9 @@ public sealed class GameFrameClient : IFrameClient
     public void Draw()
     {
         var (w, h) = _host!.ScreenSize;
-        foreach (var d in _drawers)
+        for (var i = 0; i < _drawers.Count; i++)
         {
-            d.Draw(_session.World, w, h);
+            _drawers[i].Draw(_session.World, w, h);
         }
     }
 

@@ -94,6 +94,7 @@ public sealed class AudioSource : Component
     {
         var system = World.Audio();
         system.Track(this);
+        _oneShots.RemoveAll(v => !system.Output.IsPlaying(v));
         _oneShots.Add(system.Output.PlayOneShot(clip, _volume * volumeScale));
     }
 

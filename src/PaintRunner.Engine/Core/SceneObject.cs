@@ -148,8 +148,9 @@ public sealed class SceneObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (!includeInactive && !child.SceneObject.ActiveSelf)
             {
                 continue;
@@ -189,7 +190,8 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
-        if (!IsTemplate && ActiveInHierarchy)
+        // An object detached on its way out is not shown: its creation steps must not run just before its destruction.
+        if (!IsTemplate && !PendingDestroy && ActiveInHierarchy)
         {
             World.OnActivated(this);
         }
@@ -202,9 +204,9 @@ public sealed class SceneObject
             return;
         }
         o.GetComponents(list);
-        foreach (var child in o.Transform.Children)
+        for (var i = 0; i < o.Transform.ChildCount; i++)
         {
-            Collect(child.SceneObject, list, includeInactive);
+            Collect(o.Transform.GetChild(i).SceneObject, list, includeInactive);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed partial class World
     {
         Settings = settings ?? new MemorySettings();
         Log = log ?? new ConsoleLogSink();
-        Routines = new RoutineScheduler(Time);
+        Routines = new RoutineScheduler(Time) { FaultHandler = HandleFault };
         InitializeSystems();
     }
 
@@ -123,6 +123,7 @@ public sealed partial class World
         {
             return;
         }
+        o.PendingDestroy = true;
         o.Transform.SetParent(null, keepWorldPose: true);
         DestroyTree(o);
     }
@@ -300,6 +301,17 @@ public sealed partial class World
         OnComponentDestroyed(c);
     }
 
+    /// <summary>With <see cref="ContinueOnErrors"/>, logs a fault of a component's step or routine and says it was handled.</summary>
+    private bool HandleFault(Exception ex, Component c)
+    {
+        if (!ContinueOnErrors)
+        {
+            return false;
+        }
+        LogError($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}");
+        return true;
+    }
+
     /// <summary>Runs one step of one component; with <see cref="ContinueOnErrors"/> a fault is logged instead of thrown.</summary>
     private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg)
     {
@@ -312,9 +324,8 @@ public sealed partial class World
         {
             step(c, arg);
         }
-        catch (Exception ex)
+        catch (Exception ex) when (HandleFault(ex, c))
         {
-            LogError($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}");
         }
     }
 }

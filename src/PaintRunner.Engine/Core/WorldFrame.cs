@@ -182,9 +182,9 @@ public sealed partial class World
                 DestroyTree(o);
             }
         }
-        foreach (var o in _objects)
+        for (var i = 0; i < _objects.Count; i++)
         {
-            DestroyTree(o);
+            DestroyTree(_objects[i]);
         }
         _toDestroy.Clear();
         Routines.Clear();

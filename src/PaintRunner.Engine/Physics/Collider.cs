@@ -15,6 +15,7 @@ public abstract class Collider : Component
     /// <summary>Creation order in the physics world; decides the order of trigger reactions.</summary>
     internal int Sequence;
 
+    [NotCopied]
     internal bool Registered;
 
     /// <summary>Liveness as seen by the current physics step.</summary>

@@ -18,6 +18,7 @@ public sealed class PhysicsBody : Component
 
     public bool UseGravity { get; set; } = true;
 
+    [field: NotCopied]
     internal bool Registered { get; set; }
 
     /// <summary>Joins the scene's physics world when the body is created.</summary>

@@ -18,6 +18,7 @@ public abstract class Renderer : Component
     private bool[]? _owned;
 
     internal int Sequence;
+    [NotCopied]
     internal bool Registered;
 
     /// <summary>Drawing order among renderers of the same kind: a higher order draws over a lower one.</summary>

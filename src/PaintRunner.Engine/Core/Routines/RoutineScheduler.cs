@@ -17,6 +17,9 @@ public sealed class RoutineScheduler
         _time = time;
     }
 
+    /// <summary>Called with a routine's exception; true when it was dealt with (logged) and the game goes on.</summary>
+    internal Func<Exception, Component, bool>? FaultHandler { get; set; }
+
     public int Count => _routines.Count;
 
     internal Routine Start(Component owner, IEnumerator body)
@@ -104,7 +107,15 @@ public sealed class RoutineScheduler
             case Routine nested:
                 return nested.IsFinished;
             case WaitUntil until:
-                return until.Condition();
+                try
+                {
+                    return until.Condition();
+                }
+                catch (Exception ex) when (FaultHandler?.Invoke(ex, r.Owner) == true)
+                {
+                    r.IsFinished = true;
+                    return false;
+                }
             default:
                 return true;
         }
@@ -118,9 +129,13 @@ public sealed class RoutineScheduler
         {
             more = r.Body.MoveNext();
         }
-        catch
+        catch (Exception ex)
         {
             r.IsFinished = true;
+            if (FaultHandler?.Invoke(ex, r.Owner) == true)
+            {
+                return;
+            }
             throw;
         }
         if (!more)
