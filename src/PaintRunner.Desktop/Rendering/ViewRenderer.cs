@@ -22,7 +22,7 @@ internal sealed unsafe class ViewRenderer : IDisposable
     /// <summary>How far above the paint its depth is written: clear of depth precision far down the track, below anything standing on it.</summary>
     private const float PaintDepthLift = 0.02f;
 
-    private static readonly Matrix4x4 LiftPaintDepth = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, PaintDepthLift, 0f));
+    private static readonly Matrix4x4 LiftPaintDepth = RaylibSpace.ToRaylib(Matrix4x4.CreateTranslation(0f, PaintDepthLift, 0f));
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly SceneShader _shader = new();
