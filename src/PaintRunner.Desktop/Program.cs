@@ -21,4 +21,8 @@ if (options.CheckLevels)
     return DesktopGame.CheckLevels(Console.Out, Console.Error);
 }
 
-return DesktopGame.Run(options, () => new RaylibInputSource(), () => new IWorldDrawer[] { new SceneDrawer(), new InterfaceDrawer() });
+return DesktopGame.Run(options, () => new RaylibInputSource(), () =>
+{
+    var scene = new SceneDrawer();
+    return new IWorldDrawer[] { scene, new InterfaceDrawer(scene) };
+});

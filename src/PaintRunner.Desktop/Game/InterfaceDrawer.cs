@@ -10,6 +10,15 @@ public sealed class InterfaceDrawer : IWorldDrawer
     private readonly InterfaceRenderer _renderer = new();
     private FontLibrary? _fonts;
 
+    /// <summary>An interface drawer whose camera images show the given scene drawer's on-demand pictures.</summary>
+    public InterfaceDrawer(SceneDrawer? scene = null)
+    {
+        if (scene is not null)
+        {
+            _renderer.CameraTextures = scene.CameraTexture;
+        }
+    }
+
     public void Load()
     {
         _fonts = FontLibrary.ForSystemFont();

@@ -31,6 +31,9 @@ public sealed class InterfaceRenderer : IDisposable
         _pictures = new PicturePainter(_scissor);
     }
 
+    /// <summary>Where an image showing a camera finds that camera's last picture (the scene renderer's textures).</summary>
+    public Func<PaintRunner.Engine.Rendering.Camera, Texture2D?>? CameraTextures { get; set; }
+
     /// <summary>Whether fonts are loaded; until then labels are not drawn.</summary>
     public bool IsLoaded => _labels is not null;
 
@@ -128,7 +131,15 @@ public sealed class InterfaceRenderer : IDisposable
                 transform.Push();
             }
 
-            _pictures.Paint(image, box, color, ppu, ItemLooks.LookOf(item, image, color), state == SelectionState.Pressed, transform);
+            if (image.CameraView is { } view && CameraTextures?.Invoke(view) is { } picture)
+            {
+                // Render textures are stored upside down: a negative source height turns them the right way up.
+                Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), box, System.Numerics.Vector2.Zero, 0f, color);
+            }
+            else
+            {
+                _pictures.Paint(image, box, color, ppu, ItemLooks.LookOf(item, image, color), state == SelectionState.Pressed, transform);
+            }
             if (item.Tint is { } selected && !disabled && ((ui.Selected == selected && ui.SelectedByNavigation) || ui.FocusedField == selected))
             {
                 var grow = MathF.Max(3f, 7f * ppu);

@@ -11,6 +11,12 @@ public sealed class Image : Component
 {
     private float _fillAmount = 1f;
 
+    /// <summary>
+    /// A camera that renders on demand: the image then shows what it last rendered, tinted by <see cref="Color"/>,
+    /// in place of its picture. The backend reads it when drawing.
+    /// </summary>
+    public Rendering.Camera? CameraView { get; set; }
+
     public Color Color { get; set; } = Color.White;
 
     public PictureKind Picture { get; set; } = PictureKind.Rect;

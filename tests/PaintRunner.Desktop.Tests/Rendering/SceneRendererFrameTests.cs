@@ -46,6 +46,46 @@ public class SceneRendererFrameTests
     }
 
     [Fact]
+    public void An_image_placed_in_the_interface_shows_what_the_on_demand_camera_rendered()
+    {
+        var loop = TestScenes.Create(TestScenes.Basic)!;
+        var world = loop.World;
+        var eyeObject = world.Create("PlayerCam");
+        eyeObject.Transform.Position = new Vector3(2.5f, 0.75f, 2.2f);
+        eyeObject.Transform.LookAt(new Vector3(2.5f, 0.75f, 4f));
+        var eye = eyeObject.AddComponent<Camera>();
+        eye.RenderOnDemand = true;
+        eye.Render();
+        var canvas = world.Create("Canvas");
+        canvas.AddComponent<PaintRunner.Engine.Interface.Canvas>();
+        var frame = world.Create("CamView", canvas.Transform);
+        frame.AddComponent<PaintRunner.Engine.Interface.UIRect>().Place(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(400, 400));
+        var image = frame.AddComponent<PaintRunner.Engine.Interface.Image>();
+        image.CameraView = eye;
+        image.RaycastTarget = false;
+        using var window = SceneWindow.Open();
+        world.Screen.Width = window.Width;
+        world.Screen.Height = window.Height;
+        loop.RunFrame(1f / 60f);
+        using var ui = new PaintRunner.Desktop.Interface.InterfaceRenderer
+        {
+            CameraTextures = c => window.Renderer.TryGetCameraTexture(c, out var t) ? t : null,
+        };
+
+        window.Frame(world);
+        var path = PaintRunner.Desktop.Tests.Harness.DesktopProcess.NewScreenshotPath("camera-view");
+        Raylib.BeginDrawing();
+        window.Renderer.Draw(world, window.Width, window.Height);
+        ui.Draw(world, window.Width, window.Height);
+        Assert.True(PaintRunner.Desktop.Hosting.ScreenCapture.Save(path));
+        Raylib.EndDrawing();
+        var shot = PaintRunner.Desktop.Tests.Harness.PngImage.Load(path);
+        // The view sits in the lower left corner (reference 100..300 units, half scale: 50..150 pixels) and shows the red cube.
+        var red = PaintRunner.Desktop.Tests.Harness.PixelAssert.CountNear(shot, (60, window.Height - 140, 80, 80), (220, 40, 40), 80);
+        Assert.True(red > 3000, $"the camera's picture of the red cube should fill the image; {red} red pixels");
+    }
+
+    [Fact]
     public void A_long_trail_uploads_only_what_was_added_and_matches_a_ribbon_built_in_one_go()
     {
         var loop = TestScenes.Create(TestScenes.Basic)!;
