@@ -38,9 +38,6 @@ public sealed class WindowHost : IFrameHost
     /// <summary>The frame-rate cap now in force.</summary>
     public int TargetFps { get; private set; }
 
-    /// <summary>How many pixels the desktop uses per logical pixel; the interface scales by it itself.</summary>
-    public float DpiScale => _open ? Raylib.GetWindowScaleDPI().X : 1f;
-
     public void RequestQuit() => _quitRequested = true;
 
     public void SetTargetFps(int framesPerSecond)
@@ -62,7 +59,7 @@ public sealed class WindowHost : IFrameHost
 
         Raylib.SetTraceLogLevel(_settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
 
-        // No HighDpiWindow: the interface scales by DpiScale itself. No MSAA: too slow under software GL.
+        // No HighDpiWindow: the drawing surface is the window's own size, which the canvas fits by itself. No MSAA: too slow under software GL.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         using (probe)
         {

@@ -37,7 +37,7 @@ public static class InterfaceShowcase
         canvas.AddComponent<Canvas>();
 
         // First, so everything else is drawn over the joystick.
-        Joystick(w, canvas);
+        ScreenBuilder.Joystick(w, canvas);
         var card = Panel(w, "TitleCard", canvas, Top, new Vector2(0, -50), new Vector2(960, 300), Theme.Paper);
         UiKit.Text(w, "Title", card, TitleText, Theme.TitleSize, Theme.Ink, Top, new Vector2(0, -20), new Vector2(900, 150));
         UiKit.Text(w, "Subtitle", card, "Drag below to steer · Zieh · Sürükle", Theme.SmallSize, Theme.Ink, Bottom, new Vector2(0, 30), new Vector2(900, 90), bold: false);
@@ -103,18 +103,5 @@ public static class InterfaceShowcase
         var pie = Picture(Rect(w, "Pie", canvas, Top, new Vector2(400, -1370), new Vector2(110, 110)), PictureKind.RoundedRect, Theme.Green, 20f);
         pie.FillMethod = FillMethod.Radial;
         pie.FillAmount = 0.4f;
-    }
-
-    private static void Joystick(World w, SceneObject canvas)
-    {
-        var j = Fill(w, "Joystick", canvas);
-        var stick = j.AddComponent<OnScreenJoystick>();
-        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(360, 360));
-        Picture(baseRect, PictureKind.JoystickBase, new Color(1f, 1f, 1f, 0.35f));
-        var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
-        Picture(knob, PictureKind.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
-        stick.Base = baseRect.GetComponent<UIRect>();
-        stick.Knob = knob.GetComponent<UIRect>();
-        stick.Radius = 150f;
     }
 }

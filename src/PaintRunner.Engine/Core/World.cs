@@ -26,7 +26,6 @@ public sealed partial class World
         Settings = settings ?? new MemorySettings();
         Log = log ?? new ConsoleLogSink();
         Routines = new RoutineScheduler(Time) { FaultHandler = HandleFault };
-        InitializeSystems();
     }
 
     public GameTime Time { get; } = new();

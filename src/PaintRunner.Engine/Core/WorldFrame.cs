@@ -31,10 +31,6 @@ public sealed partial class World
 
     public IReadOnlyList<WorldSystem> Systems => _systems;
 
-    private void InitializeSystems()
-    {
-    }
-
     internal void PhaseAfterInput()
     {
         for (var i = 0; i < _systems.Count; i++)

@@ -36,7 +36,8 @@ public static class ScreenBuilder
         return s;
     }
 
-    private static SceneObject Joystick(World w, SceneObject canvas)
+    /// <summary>The floating joystick, tagged "Joystick": a base image with the knob inside it.</summary>
+    public static SceneObject Joystick(World w, SceneObject canvas)
     {
         var j = Fill(w, "Joystick", canvas);
         j.Tag = Tags.Joystick;
