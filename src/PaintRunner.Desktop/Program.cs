@@ -1,7 +1,6 @@
+using PaintRunner.Desktop.App;
 using PaintRunner.Desktop.Audio;
 using PaintRunner.Desktop.Cli;
-using PaintRunner.Desktop.Game;
-using PaintRunner.Desktop.Input;
 
 var parsed = CommandLineParser.Parse(args);
 Console.Out.Write(parsed.Output);
@@ -21,8 +20,4 @@ if (options.CheckLevels)
     return DesktopGame.CheckLevels(Console.Out, Console.Error);
 }
 
-return DesktopGame.Run(options, () => new RaylibInputSource(), () =>
-{
-    var scene = new SceneDrawer();
-    return new IWorldDrawer[] { scene, new InterfaceDrawer(scene) };
-});
+return DesktopGame.Run(options);

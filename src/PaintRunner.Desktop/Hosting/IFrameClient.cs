@@ -2,8 +2,8 @@ namespace PaintRunner.Desktop.Hosting;
 
 /// <summary>
 /// What a host drives: the game (the engine's frame loop) or a stand-in. All calls come on the main thread.
-/// In a window, <see cref="Update"/> and <see cref="Draw"/> both run inside the frame's drawing pass,
-/// so a client whose update ends in drawing works as well as one that draws in <see cref="Draw"/>.
+/// In a window, <see cref="Update"/> runs inside the frame's drawing pass, so the frame loop's last phase,
+/// drawing, lands on the screen.
 /// </summary>
 public interface IFrameClient
 {
@@ -12,9 +12,6 @@ public interface IFrameClient
 
     /// <summary>Called once a frame with the real time the previous frame took, in seconds (not clamped).</summary>
     void Update(float deltaSeconds);
-
-    /// <summary>Called once a frame after <see cref="Update"/>, only when there is a window.</summary>
-    void Draw();
 
     /// <summary>Called when the window gains (true) or loses (false) the keyboard focus.</summary>
     void OnFocusChanged(bool focused);

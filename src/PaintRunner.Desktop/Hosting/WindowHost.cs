@@ -5,8 +5,8 @@ namespace PaintRunner.Desktop.Hosting;
 /// <summary>
 /// The game's window: a resizable portrait raylib window that keeps running when minimised or unfocused.
 /// Esc is left to the game (no exit key), F11 toggles full screen. Each frame it polls focus and
-/// minimise and reports changes to the client, then runs the client's update and draw inside one
-/// drawing pass; the last frame can be saved as PNG before the buffers swap.
+/// minimise and reports changes to the client, then runs the client's update (which ends in drawing)
+/// inside one drawing pass; the last frame can be saved as PNG before the buffers swap.
 /// </summary>
 public sealed class WindowHost : IFrameHost
 {
@@ -115,7 +115,6 @@ public sealed class WindowHost : IFrameHost
             var deltaSeconds = Raylib.GetFrameTime();
             Raylib.BeginDrawing();
             client.Update(deltaSeconds);
-            client.Draw();
             if (last && _settings.ScreenshotPath is string path)
             {
                 exitCode = SaveScreenshot(path);

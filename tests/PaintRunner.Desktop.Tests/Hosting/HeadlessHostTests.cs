@@ -5,7 +5,7 @@ namespace PaintRunner.Desktop.Tests.Hosting;
 public class HeadlessHostTests
 {
     [Fact]
-    public void Runs_the_frame_limit_with_a_fixed_step_and_never_draws()
+    public void Runs_the_frame_limit_with_a_fixed_step()
     {
         var host = new HeadlessHost(new WindowHostSettings { FrameLimit = 3, TargetFps = 50 });
         var client = new RecordingClient();
@@ -60,8 +60,6 @@ public class HeadlessHostTests
             Calls.Add(FormattableString.Invariant($"update {deltaSeconds:0.###}"));
             OnUpdate?.Invoke(_host!);
         }
-
-        public void Draw() => Calls.Add("draw");
 
         public void OnFocusChanged(bool focused) => Calls.Add($"focus {focused}");
 

@@ -1,6 +1,7 @@
 using PaintRunner.Desktop.Cli;
 using PaintRunner.Desktop.Hosting;
 using PaintRunner.Desktop.Interface;
+using PaintRunner.Desktop.Tests.Fixtures;
 using PaintRunner.Desktop.Tests.Harness;
 using PaintRunner.Desktop.Tests.Window;
 using static PaintRunner.Desktop.Tests.Interface.ShowcaseColors;

@@ -1,4 +1,4 @@
-using PaintRunner.Desktop.Interface;
+using PaintRunner.Desktop.Tests.Fixtures;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 

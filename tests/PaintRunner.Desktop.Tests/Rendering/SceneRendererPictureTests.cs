@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaintRunner.Desktop.Rendering;
+using PaintRunner.Desktop.Tests.Fixtures;
 using PaintRunner.Desktop.Tests.Window;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Services.Web;
 
-namespace PaintRunner.Engine.Services.Web;
+namespace PaintRunner.Desktop.Services;
 
 /// <summary>
 /// Opens pages with the desktop's own opener program (xdg-open, open, explorer). The address goes

@@ -1,7 +1,6 @@
-using PaintRunner.Desktop.Audio;
 using PaintRunner.Engine.Audio;
 
-namespace PaintRunner.Desktop.Game;
+namespace PaintRunner.Desktop.Audio;
 
 /// <summary>The engine's audio output on the desktop mixer: clips are handed to the mixer once, on first play.</summary>
 public sealed class RaylibAudioOutput : IAudioOutput

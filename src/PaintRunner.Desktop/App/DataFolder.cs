@@ -1,4 +1,4 @@
-namespace PaintRunner.Desktop.Game;
+namespace PaintRunner.Desktop.App;
 
 /// <summary>Where the game keeps stored settings, analytics and logs: the folder given on the command line, or the user's application-data folder.</summary>
 public static class DataFolder

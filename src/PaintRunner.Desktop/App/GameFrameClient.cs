@@ -1,29 +1,32 @@
 using PaintRunner.Desktop.Hosting;
+using PaintRunner.Desktop.Rendering;
+using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
 
-namespace PaintRunner.Desktop.Game;
+namespace PaintRunner.Desktop.App;
 
 /// <summary>
 /// Runs the game's frame loop in a host: keeps the world's screen size and frame rate in step with the window,
-/// draws through the drawers, passes focus and minimise notices on and saves the stored settings on focus loss
-/// and on quit.
+/// gives the loop its drawing phase (the desktop renderer with a window, nothing without), passes focus and
+/// minimise notices on and saves the stored settings on focus loss and on quit.
 /// </summary>
 public sealed class GameFrameClient : IFrameClient
 {
     private readonly GameSession _session;
     private readonly IStoredSettings _settings;
-    private readonly IReadOnlyList<IWorldDrawer> _drawers;
+    private readonly DesktopRenderer? _renderer;
     private IFrameHost? _host;
     private int _appliedFps = int.MinValue;
     private string? _screen;
     private long _frames;
 
-    public GameFrameClient(GameSession session, IStoredSettings settings, IReadOnlyList<IWorldDrawer> drawers, string? screen = null)
+    /// <summary>A client whose loop draws through <paramref name="renderer"/> when the host has a window.</summary>
+    public GameFrameClient(GameSession session, IStoredSettings settings, DesktopRenderer? renderer, string? screen = null)
     {
         _session = session;
         _settings = settings;
-        _drawers = drawers;
+        _renderer = renderer;
         _screen = screen;
     }
 
@@ -33,12 +36,14 @@ public sealed class GameFrameClient : IFrameClient
     public void Start(IFrameHost host)
     {
         _host = host;
-        if (host.HasWindow)
+        if (host.HasWindow && _renderer is not null)
         {
-            for (var i = 0; i < _drawers.Count; i++)
-            {
-                _drawers[i].Load();
-            }
+            _renderer.Load();
+            _session.Loop.Renderer = _renderer;
+        }
+        else
+        {
+            _session.Loop.Renderer = NoRenderer.Instance;
         }
     }
 
@@ -60,15 +65,6 @@ public sealed class GameFrameClient : IFrameClient
         }
     }
 
-    public void Draw()
-    {
-        var (w, h) = _host!.ScreenSize;
-        for (var i = 0; i < _drawers.Count; i++)
-        {
-            _drawers[i].Draw(_session.World, w, h);
-        }
-    }
-
     public void OnFocusChanged(bool focused)
     {
         _session.World.NotifyFocus(focused);
@@ -87,13 +83,10 @@ public sealed class GameFrameClient : IFrameClient
         }
     }
 
-    /// <summary>Saves, and frees what the drawers hold on the GPU while the window (and its GL context) still exists.</summary>
+    /// <summary>Saves, and frees what the renderer holds on the GPU while the window (and its GL context) still exists.</summary>
     public void OnQuit()
     {
         _settings.Save();
-        foreach (var d in _drawers)
-        {
-            d.Dispose();
-        }
+        _renderer?.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Logging;
 
-namespace PaintRunner.Desktop.Game;
+namespace PaintRunner.Desktop.Logging;
 
 /// <summary>
 /// Writes log lines to the console as they stand; on a terminal the event log's orange-bold tags are shown as

@@ -3,7 +3,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Desktop.Rendering;
+namespace PaintRunner.Desktop.Tests.Fixtures;
 
 /// <summary>
 /// Small known worlds for checking the picture on screen: a cream floor running up +z seen from behind, a red

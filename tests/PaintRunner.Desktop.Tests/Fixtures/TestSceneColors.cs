@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Desktop.Rendering;
+namespace PaintRunner.Desktop.Tests.Fixtures;
 
 /// <summary>The colours of the test scenes, so checks of the picture can name what they look for.</summary>
 public sealed class TestSceneColors

@@ -1,19 +1,21 @@
 using System.Globalization;
 using PaintRunner.Desktop.Hosting;
 using PaintRunner.Desktop.Input;
+using PaintRunner.Desktop.Interface;
 using PaintRunner.Desktop.Text;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using Raylib_cs;
 
-namespace PaintRunner.Desktop.Interface;
+namespace PaintRunner.Desktop.Tests.Fixtures;
 
 /// <summary>
 /// Shows the <see cref="InterfaceShowcase"/> in the window with real input, and writes what the joystick does
 /// to the console ("Joystick: pressed at X,Y", "Joystick: h=H v=V", "Joystick: released"), so a check from
-/// outside can see a drag arrive. Positions are in the engine's screen pixels (origin bottom left).
+/// outside can see a drag arrive. Positions are in the engine's screen pixels (origin bottom left). With a
+/// window it is also the loop's drawing phase: the background, then the interface.
 /// </summary>
-public sealed class InterfaceShowcaseClient : IFrameClient
+public sealed class InterfaceShowcaseClient : IFrameClient, IFrameRenderer
 {
     private const float ReportStep = 0.05f;
 
@@ -50,6 +52,7 @@ public sealed class InterfaceShowcaseClient : IFrameClient
         {
             _fonts = FontLibrary.ForSystemFont(_console);
             _renderer.Load(_fonts);
+            Loop.Renderer = this;
         }
     }
 
@@ -62,11 +65,10 @@ public sealed class InterfaceShowcaseClient : IFrameClient
         Report();
     }
 
-    public void Draw()
+    public void Draw(World world)
     {
-        var (width, height) = _host!.ScreenSize;
         Raylib.ClearBackground(_background);
-        _renderer.Draw(World, width, height);
+        _renderer.Draw(world, world.Screen.Width, world.Screen.Height);
         AfterDraw?.Invoke(this);
     }
 

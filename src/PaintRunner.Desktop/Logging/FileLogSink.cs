@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Logging;
 
-namespace PaintRunner.Desktop.Game;
+namespace PaintRunner.Desktop.Logging;
 
 /// <summary>Appends every log line with a time stamp to a file in the data folder; a file that cannot be written is reported once and skipped.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable

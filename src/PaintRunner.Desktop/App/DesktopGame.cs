@@ -2,6 +2,10 @@ using System.Globalization;
 using PaintRunner.Desktop.Audio;
 using PaintRunner.Desktop.Cli;
 using PaintRunner.Desktop.Hosting;
+using PaintRunner.Desktop.Input;
+using PaintRunner.Desktop.Logging;
+using PaintRunner.Desktop.Rendering;
+using PaintRunner.Desktop.Services;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
@@ -9,19 +13,18 @@ using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Haptics;
 using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Review;
-using PaintRunner.Engine.Services.Web;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game;
 using PaintRunner.Game.Content;
 
-namespace PaintRunner.Desktop.Game;
+namespace PaintRunner.Desktop.App;
 
 /// <summary>The desktop composition root: data folder, logs, stored settings, services, audio, the game session and its host.</summary>
 public static class DesktopGame
 {
     public const string SettingsFileName = "settings.json";
 
-    public static int Run(CommandLineOptions options, Func<IInputSource?> input, Func<IReadOnlyList<IWorldDrawer>> drawers)
+    public static int Run(CommandLineOptions options)
     {
         GameContent content;
         try
@@ -72,11 +75,11 @@ public static class DesktopGame
             mixer.Start();
         }
         var world = new World(settings, log) { ContinueOnErrors = true };
-        var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? input() : null, options.Autoplay, options.Log);
-        var drawerList = host.HasWindow ? drawers() : Array.Empty<IWorldDrawer>();
+        var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log);
+        var renderer = host.HasWindow ? new DesktopRenderer() : null;
         try
         {
-            return host.Run(new GameFrameClient(session, settings, drawerList, options.Screen));
+            return host.Run(new GameFrameClient(session, settings, renderer, options.Screen));
         }
         finally
         {

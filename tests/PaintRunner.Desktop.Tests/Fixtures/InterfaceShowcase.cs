@@ -5,7 +5,7 @@ using PaintRunner.Engine.Mathematics;
 using PaintRunner.Game.Content.Scene;
 using static PaintRunner.Game.Content.Scene.UiKit;
 
-namespace PaintRunner.Desktop.Interface;
+namespace PaintRunner.Desktop.Tests.Fixtures;
 
 /// <summary>
 /// A known interface for checking the drawing on screen, in the game's style: a title card, buttons (one not
