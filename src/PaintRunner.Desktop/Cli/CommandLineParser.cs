@@ -7,67 +7,12 @@ namespace PaintRunner.Desktop.Cli;
 /// <summary>Turns the process arguments into <see cref="CommandLineOptions"/>, or into help or a usage error (exit code 2).</summary>
 public static class CommandLineParser
 {
-    private static readonly Option<int?> FramesOption = PositiveInt("--frames", "Run N frames, then exit with 0.");
-    private static readonly Option<string?> ScreenshotOption = new("--screenshot")
-    {
-        Description = "Save the last frame as a PNG file before exiting.",
-        HelpName = "FILE",
-        CustomParser = ParseScreenshotPath,
-    };
-
-    private static readonly Option<int?> LevelOption = PositiveInt("--level", "Store level N (from 1) as the level to play, then start.");
-    private static readonly Option<string?> DataDirOption = new("--data-dir")
-    {
-        Description = "Keep stored settings, analytics and logs in DIR.",
-        HelpName = "DIR",
-        CustomParser = ParseDirectory,
-    };
-
-    private static readonly Option<WindowSize?> SizeOption = new("--size")
-    {
-        Description = $"Window size in pixels, e.g. {WindowSize.Default}.",
-        HelpName = "WxH",
-        CustomParser = ParseSize,
-    };
-
-    private static readonly Option<bool> FullscreenOption = Flag("--fullscreen", "Start in full screen (F11 toggles).");
-    private static readonly Option<bool> HeadlessOption = Flag("--headless", "Run the frame loop without a window (use with --frames).");
-    private static readonly Option<bool> LogOption = Flag("--log", "Write the event log to the console from start-up.");
-    private static readonly Option<bool> ResetOption = Flag("--reset", "Delete the stored settings first.");
-    private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "Let the built-in route player play the level.");
-    private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels", "Validate every shipped level file and exit.");
-    private static readonly Option<bool> SoundCheckOption = Flag("--sound-check", "Play a one-second test tone and exit.");
-    private static readonly Option<string?> ScreenOption = new("--screen")
-    {
-        Description = $"Open a screen after the first second, for screenshots and demos: {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}.",
-        HelpName = "NAME",
-        CustomParser = r =>
-        {
-            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-            if (PaintRunner.Game.Content.StartScreen.Names.Contains(text))
-            {
-                return text;
-            }
-            r.AddError($"--screen expects one of {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}, got '{text}'.");
-            return null;
-        },
-    };
-
-    // The options are shared objects that each parse attaches to a new root command; one parse at a time.
-    private static readonly object Gate = new();
-
     /// <summary>Parses <paramref name="args"/>; never throws and never writes to the console.</summary>
     public static CommandLineParseResult Parse(IReadOnlyList<string> args)
     {
-        lock (Gate)
-        {
-            return ParseLocked(args);
-        }
-    }
-
-    private static CommandLineParseResult ParseLocked(IReadOnlyList<string> args)
-    {
-        var root = BuildCommand();
+        // Each parse builds its own options: a parsed option keeps state, so shared ones could not run side by side.
+        var o = new OptionSet();
+        var root = o.BuildCommand();
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -88,38 +33,21 @@ public static class CommandLineParser
 
         var options = new CommandLineOptions
         {
-            Frames = result.GetValue(FramesOption),
-            ScreenshotPath = result.GetValue(ScreenshotOption),
-            Level = result.GetValue(LevelOption),
-            DataDirectory = result.GetValue(DataDirOption),
-            WindowSize = result.GetValue(SizeOption) ?? WindowSize.Default,
-            Fullscreen = result.GetValue(FullscreenOption),
-            Headless = result.GetValue(HeadlessOption),
-            Log = result.GetValue(LogOption),
-            Reset = result.GetValue(ResetOption),
-            Autoplay = result.GetValue(AutoplayOption),
-            CheckLevels = result.GetValue(CheckLevelsOption),
-            SoundCheck = result.GetValue(SoundCheckOption),
-            Screen = result.GetValue(ScreenOption),
+            Frames = result.GetValue(o.Frames),
+            ScreenshotPath = result.GetValue(o.Screenshot),
+            Level = result.GetValue(o.Level),
+            DataDirectory = result.GetValue(o.DataDir),
+            WindowSize = result.GetValue(o.Size) ?? WindowSize.Default,
+            Fullscreen = result.GetValue(o.Fullscreen),
+            Headless = result.GetValue(o.Headless),
+            Log = result.GetValue(o.Log),
+            Reset = result.GetValue(o.Reset),
+            Autoplay = result.GetValue(o.Autoplay),
+            CheckLevels = result.GetValue(o.CheckLevels),
+            SoundCheck = result.GetValue(o.SoundCheck),
+            Screen = result.GetValue(o.Screen),
         };
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
-    }
-
-    private static RootCommand BuildCommand()
-    {
-        var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
-        {
-            FramesOption, ScreenshotOption, LevelOption, DataDirOption, SizeOption, FullscreenOption,
-            HeadlessOption, LogOption, ResetOption, AutoplayOption, CheckLevelsOption, SoundCheckOption, ScreenOption,
-        };
-        root.Validators.Add(r =>
-        {
-            if (r.GetValue(HeadlessOption) && r.GetValue(ScreenshotOption) is not null)
-            {
-                r.AddError("--screenshot needs a window and cannot be combined with --headless.");
-            }
-        });
-        return root;
     }
 
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
@@ -194,5 +122,72 @@ public static class CommandLineParser
         }
 
         return size;
+    }
+
+    /// <summary>The options of one parse.</summary>
+    private sealed class OptionSet
+    {
+        public readonly Option<int?> Frames = PositiveInt("--frames", "Run N frames, then exit with 0.");
+        public readonly Option<string?> Screenshot = new("--screenshot")
+        {
+            Description = "Save the last frame as a PNG file before exiting.",
+            HelpName = "FILE",
+            CustomParser = ParseScreenshotPath,
+        };
+
+        public readonly Option<int?> Level = PositiveInt("--level", "Store level N (from 1) as the level to play, then start.");
+        public readonly Option<string?> DataDir = new("--data-dir")
+        {
+            Description = "Keep stored settings, analytics and logs in DIR.",
+            HelpName = "DIR",
+            CustomParser = ParseDirectory,
+        };
+
+        public readonly Option<WindowSize?> Size = new("--size")
+        {
+            Description = $"Window size in pixels, e.g. {WindowSize.Default}.",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+
+        public readonly Option<bool> Fullscreen = Flag("--fullscreen", "Start in full screen (F11 toggles).");
+        public readonly Option<bool> Headless = Flag("--headless", "Run the frame loop without a window (use with --frames).");
+        public readonly Option<bool> Log = Flag("--log", "Write the event log to the console from start-up.");
+        public readonly Option<bool> Reset = Flag("--reset", "Delete the stored settings first.");
+        public readonly Option<bool> Autoplay = Flag("--autoplay", "Let the built-in route player play the level.");
+        public readonly Option<bool> CheckLevels = Flag("--check-levels", "Validate every shipped level file and exit.");
+        public readonly Option<bool> SoundCheck = Flag("--sound-check", "Play a one-second test tone and exit.");
+        public readonly Option<string?> Screen = new("--screen")
+        {
+            Description = $"Open a screen after the first second, for screenshots and demos: {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}.",
+            HelpName = "NAME",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+                if (PaintRunner.Game.Content.StartScreen.Names.Contains(text))
+                {
+                    return text;
+                }
+                r.AddError($"--screen expects one of {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}, got '{text}'.");
+                return null;
+            },
+        };
+
+        public RootCommand BuildCommand()
+        {
+            var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
+            {
+                Frames, Screenshot, Level, DataDir, Size, Fullscreen,
+                Headless, Log, Reset, Autoplay, CheckLevels, SoundCheck, Screen,
+            };
+            root.Validators.Add(r =>
+            {
+                if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)
+                {
+                    r.AddError("--screenshot needs a window and cannot be combined with --headless.");
+                }
+            });
+            return root;
+        }
     }
 }

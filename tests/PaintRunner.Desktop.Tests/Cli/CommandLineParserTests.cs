@@ -90,4 +90,15 @@ public class CommandLineParserTests
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void Parses_on_several_threads_at_once_each_get_their_own_values()
+    {
+        var levels = Enumerable.Range(1, 200).ToArray();
+        var parsed = new int?[levels.Length];
+
+        Parallel.For(0, levels.Length, i => parsed[i] = CommandLineParser.Parse(["--level", levels[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "--headless"]).Options?.Level);
+
+        Assert.Equal(levels.Select(l => (int?)l), parsed);
+    }
 }
