@@ -49,7 +49,8 @@ public static class XDoTool
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static async Task CheckedAsync(params string[] args)
+    /// <summary>Runs xdotool with <paramref name="args"/> and fails the test unless it exits with 0; a hung run is killed after ten seconds.</summary>
+    public static async Task CheckedAsync(params string[] args)
     {
         var (exit, output) = await RunAsync(args);
         Assert.True(exit == 0, $"xdotool {string.Join(' ', args)} failed ({exit}): {output}");

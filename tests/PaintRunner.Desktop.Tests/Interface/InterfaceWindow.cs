@@ -38,21 +38,7 @@ internal sealed class InterfaceWindow : IDisposable
     /// <summary>Opens the window, or skips the test (fails it under CI) when there is no display.</summary>
     public static InterfaceWindow Open(int width, int height)
     {
-        TestEnvironment.RequireDisplay();
-        if (!DisplayProbe.TryConnect(out var probe, out var reason))
-        {
-            TestEnvironment.Unavailable(reason);
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        using (probe)
-        {
-            Raylib.InitWindow(width, height, Title);
-        }
-
-        Assert.True(Raylib.IsWindowReady(), "raylib could not open a window");
-        Raylib.SetTargetFPS(0);
+        TestWindow.Open(width, height, Title);
         return new InterfaceWindow(width, height);
     }
 

@@ -29,19 +29,7 @@ internal sealed class SceneWindow : IDisposable
     /// <summary>Opens the window, or skips the test (fails it under CI) when there is no display.</summary>
     public static SceneWindow Open(int width = 540, int height = 960)
     {
-        TestEnvironment.RequireDisplay();
-        if (!DisplayProbe.TryConnect(out var probe, out var reason))
-        {
-            TestEnvironment.Unavailable(reason);
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        using (probe)
-        {
-            Raylib.InitWindow(width, height, "Paint Runner renderer test");
-        }
-        Assert.True(Raylib.IsWindowReady(), "raylib could not open a window");
-        Raylib.SetTargetFPS(0);
+        TestWindow.Open(width, height, "Paint Runner renderer test");
         return new SceneWindow(width, height);
     }
 
