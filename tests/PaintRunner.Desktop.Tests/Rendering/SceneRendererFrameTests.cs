@@ -17,11 +17,7 @@ public class SceneRendererFrameTests
     {
         var loop = TestScenes.Create(TestScenes.Basic)!;
         var world = loop.World;
-        var eyeObject = world.Create("PlayerCam");
-        eyeObject.Transform.Position = new Vector3(2.5f, 0.75f, 2.2f);
-        eyeObject.Transform.LookAt(new Vector3(2.5f, 0.75f, 4f));
-        var eye = eyeObject.AddComponent<Camera>();
-        eye.RenderOnDemand = true;
+        var eye = CameraViewScene.AddEye(world);
         var cube = world.Objects.First(o => o.Name == "Cube").GetComponent<MeshRenderer>()!;
         using var window = SceneWindow.Open();
 
@@ -49,21 +45,8 @@ public class SceneRendererFrameTests
     [Fact]
     public void An_image_placed_in_the_interface_shows_what_the_on_demand_camera_rendered()
     {
-        var loop = TestScenes.Create(TestScenes.Basic)!;
+        var loop = CameraViewScene.WithImage();
         var world = loop.World;
-        var eyeObject = world.Create("PlayerCam");
-        eyeObject.Transform.Position = new Vector3(2.5f, 0.75f, 2.2f);
-        eyeObject.Transform.LookAt(new Vector3(2.5f, 0.75f, 4f));
-        var eye = eyeObject.AddComponent<Camera>();
-        eye.RenderOnDemand = true;
-        eye.Render();
-        var canvas = world.Create("Canvas");
-        canvas.AddComponent<PaintRunner.Engine.Interface.Canvas>();
-        var frame = world.Create("CamView", canvas.Transform);
-        frame.AddComponent<PaintRunner.Engine.Interface.UIRect>().Place(new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(400, 400));
-        var image = frame.AddComponent<PaintRunner.Engine.Interface.Image>();
-        image.CameraView = eye;
-        image.RaycastTarget = false;
         using var window = SceneWindow.Open();
         world.Screen.Width = window.Width;
         world.Screen.Height = window.Height;
