@@ -5,6 +5,7 @@ using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Game.Content.Sound;
 
 namespace PaintRunner.Game.Content.Scene;
 
