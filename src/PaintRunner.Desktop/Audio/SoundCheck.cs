@@ -40,7 +40,7 @@ public static class SoundCheck
 
         // A moment of silence between the two, so a listener (or a test) can tell them apart.
         Thread.Sleep((int)(GapSeconds * 1000));
-        var jingle = new PaintRunner.Engine.Audio.SoundSynthesizer().Win();
+        var jingle = new PaintRunner.Game.Content.Sound.SoundSynthesizer().Win();
         var jingleVoice = mixer.Play(mixer.LoadClip(jingle.Name, jingle.Samples), 1f, loop: false);
         clock.Restart();
         while (mixer.IsPlaying(jingleVoice) && clock.Elapsed < TimeSpan.FromSeconds(jingle.LengthSeconds + 4))

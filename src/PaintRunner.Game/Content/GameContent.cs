@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Audio;
+using PaintRunner.Game.Content.Sound;
 
 namespace PaintRunner.Game.Content;
 

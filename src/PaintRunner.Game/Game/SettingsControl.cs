@@ -124,36 +124,29 @@ public sealed partial class SettingsControl : Component
         CustomDebug("System Event : Joystick Control Enabled");
     }
 
-    public void DragDropCheck()
-    {
-        if (!dragDrop)
-        {
-            return;
-        }
-        dragDropControl = GetComponent<DragDropControl>();
-        if (dragDropControl is null)
-        {
-            return;
-        }
-        dragDropControl.Enabled = true;
-        dragDropControl.InitializeReferences();
-        CustomDebug("System Event : Drag & Drop Control Enabled");
-    }
+    public void DragDropCheck() => EnableScheme(dragDrop, ref dragDropControl, c => c.InitializeReferences(), "Drag & Drop");
 
-    public void SwerveCheck()
+    public void SwerveCheck() => EnableScheme(swerve, ref swerveControl, c => c.InitializeReferences(), "Swerve");
+
+    /// <summary>
+    /// When its switch is on, finds a control scheme on this object, enables it, lets it find its references
+    /// and logs it; the field is left alone while the switch is off.
+    /// </summary>
+    private void EnableScheme<T>(bool wanted, ref T? control, Action<T> initialize, string name)
+        where T : Component
     {
-        if (!swerve)
+        if (!wanted)
         {
             return;
         }
-        swerveControl = GetComponent<SwerveControl>();
-        if (swerveControl is null)
+        control = GetComponent<T>();
+        if (control is null)
         {
             return;
         }
-        swerveControl.Enabled = true;
-        swerveControl.InitializeReferences();
-        CustomDebug("System Event : Swerve Control Enabled");
+        control.Enabled = true;
+        initialize(control);
+        CustomDebug($"System Event : {name} Control Enabled");
     }
 
     public void PopulateLevels()

@@ -70,12 +70,7 @@ public static class InterfaceShowcase
     private static void Gallery(World w, SceneObject canvas)
     {
         var panel = Panel(w, "Gallery", canvas, Top, new Vector2(0, -900), new Vector2(1000, 420), Theme.HudBack);
-        var grid = Rect(w, "Icons", panel, Top, Vector2.Zero, new Vector2(1000, 420));
-        var layout = grid.AddComponent<GridLayout>();
-        layout.Columns = 7;
-        layout.CellSize = new Vector2(120, 120);
-        layout.Spacing = new Vector2(14, 14);
-        layout.Padding = new UIPadding(10, 10, 10, 10);
+        var grid = Grid(w, "Icons", panel, Top, Vector2.Zero, new Vector2(1000, 420), 7, new Vector2(120, 120), new Vector2(14, 14), 10f);
         foreach (var kind in Enum.GetValues<PictureKind>())
         {
             var cell = Rect(w, kind.ToString(), grid, Center, Vector2.Zero, new Vector2(120, 120));

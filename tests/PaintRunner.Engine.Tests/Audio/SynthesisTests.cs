@@ -68,17 +68,6 @@ public class SynthesisTests
         Assert.Equal([57, 60, 64, 65], Chord.Parse("Fmaj7").VoicedIn(55));
     }
 
-    [Fact]
-    public void Every_track_is_a_whole_number_of_bars_long()
-    {
-        foreach (var plan in MusicScores.All)
-        {
-            var clip = TrackRenderer.Render(plan, 44100, 0.7f);
-            var samplesPerBeat = 44100 * 60 / plan.BeatsPerMinute;
-            Assert.Equal(plan.Bars * plan.BeatsPerBar * samplesPerBeat, clip.Samples.Length);
-        }
-    }
-
     [Theory]
     [InlineData(128, null)]
     [InlineData(120, "C5:1 D5:1")]

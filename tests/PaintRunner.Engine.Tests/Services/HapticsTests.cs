@@ -4,12 +4,14 @@ namespace PaintRunner.Engine.Tests.Services;
 
 public class HapticsTests
 {
+    private static readonly HapticClip Pulse = new("pulse", [new(0f, 0.8f, 0.5f), new(0.1f, 0f, 0.5f)]);
+
     [Fact]
     public void Recording_haptics_records_each_call_with_the_level_in_force()
     {
         var haptics = new RecordingHaptics();
 
-        haptics.PlayClip(HapticClips.Win);
+        haptics.PlayClip(Pulse);
         haptics.SetOutputLevel(0f);
         haptics.PlayEmphasis(0.7f, 0.7f);
         haptics.SetOutputLevel(0.5f);
@@ -17,12 +19,12 @@ public class HapticsTests
 
         Assert.Collection(
             haptics.Calls,
-            c => Assert.Equal((HapticCallKind.Clip, "win", 1f, true), (c.Kind, c.Clip!.Name, c.OutputLevel, c.IsFelt)),
+            c => Assert.Equal((HapticCallKind.Clip, "pulse", 1f, true), (c.Kind, c.Clip!.Name, c.OutputLevel, c.IsFelt)),
             c => Assert.Equal((HapticCallKind.OutputLevel, 0f), (c.Kind, c.OutputLevel)),
             c => Assert.Equal((HapticCallKind.Emphasis, 0.7f, 0.7f, 0f, false), (c.Kind, c.Amplitude, c.Frequency, c.OutputLevel, c.IsFelt)),
             c => Assert.Equal((HapticCallKind.OutputLevel, 0.5f), (c.Kind, c.OutputLevel)),
             c => Assert.Equal((HapticCallKind.Constant, 0.3f, 0.4f, 1.5f, 0.5f), (c.Kind, c.Amplitude, c.Frequency, c.Duration, c.OutputLevel)));
-        Assert.Equal([HapticClips.Win], haptics.PlayedClips);
+        Assert.Equal([Pulse], haptics.PlayedClips);
     }
 
     [Theory]
@@ -45,22 +47,11 @@ public class HapticsTests
     {
         var haptics = new SilentHaptics();
 
-        haptics.PlayClip(HapticClips.Subtle);
+        haptics.PlayClip(Pulse);
         haptics.PlayEmphasis(1f, 1f);
         haptics.PlayConstant(1f, 1f, 2f);
 
         Assert.Equal(1f, haptics.OutputLevel);
-    }
-
-    [Fact]
-    public void Built_in_clips_are_distinct_and_well_formed()
-    {
-        Assert.Equal(["subtle", "win", "lose", "error"], HapticClips.All.Select(c => c.Name));
-        Assert.All(HapticClips.All, c =>
-        {
-            Assert.True(c.Duration > 0f);
-            Assert.Equal(0f, c.Points[^1].Amplitude);
-        });
     }
 
     public static TheoryData<HapticPoint[]> BadPatterns => new()

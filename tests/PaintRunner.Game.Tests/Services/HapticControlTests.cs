@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Game.Content.Sound;
 
 namespace PaintRunner.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 namespace PaintRunner.Engine.Audio.Synthesis;
 
 /// <summary>Whole-buffer processing: echo, peak measurement and normalisation.</summary>
-internal static class Effects
+public static class Effects
 {
     /// <summary>
     /// Adds feedback echoes of <paramref name="target"/> to itself. On a looping target the echo is
@@ -35,6 +35,7 @@ internal static class Effects
         }
     }
 
+    /// <summary>The largest absolute sample.</summary>
     public static float Peak(float[] samples)
     {
         var peak = 0f;

@@ -5,7 +5,7 @@ namespace PaintRunner.Engine.Audio.Synthesis;
 /// toward <see cref="Sustain"/> with time constant <see cref="Decay"/>, and after the gate a linear
 /// fall to exactly 0 over <see cref="Release"/> seconds, so a note starts and ends in silence.
 /// </summary>
-internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>The level at <paramref name="t"/> seconds after note-on for a note held <paramref name="gate"/> seconds.</summary>
     public float Level(float t, float gate)

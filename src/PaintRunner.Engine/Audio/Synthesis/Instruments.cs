@@ -1,7 +1,7 @@
 namespace PaintRunner.Engine.Audio.Synthesis;
 
-/// <summary>The voices the game's sounds are played on.</summary>
-internal static class Instruments
+/// <summary>Ready-made voices for effects and music; the track renderer plays its pad, bass, chords and arpeggio on them.</summary>
+public static class Instruments
 {
     /// <summary>A rounded square-ish lead: odd harmonics, a little even colour, gentle vibrato on long notes.</summary>
     public static Instrument SoftLead { get; } = new(new Envelope(0.008f, 0.3f, 0.55f, 0.12f), [1f, 0.18f, 0.3f, 0.06f, 0.12f, 0.03f, 0.05f])
@@ -57,7 +57,7 @@ internal static class Instruments
         FmDecay = 0.07f,
     };
 
-    /// <summary>A soft triangle-like tone (odd harmonics falling fast) for the sad "lose" phrase.</summary>
+    /// <summary>A soft triangle-like tone (odd harmonics falling fast) for sad phrases.</summary>
     public static Instrument Flute { get; } = new(new Envelope(0.03f, 0.4f, 0.7f, 0.2f), [1f, 0f, 0.11f, 0f, 0.04f])
     {
         VibratoDepth = 0.35f,
@@ -68,7 +68,7 @@ internal static class Instruments
     /// <summary>A buzzy, short tone for refusals.</summary>
     public static Instrument Buzz { get; } = new(new Envelope(0.004f, 0.1f, 0.6f, 0.04f), [1f, 0.5f, 0.45f, 0.3f, 0.25f, 0.15f, 0.12f, 0.08f]);
 
-    /// <summary>A short high blip with a falling pitch: the button click.</summary>
+    /// <summary>A short high blip with a falling pitch, for clicks.</summary>
     public static Instrument Tick { get; } = new(new Envelope(0.001f, 0.012f, 0f, 0.02f), [1f, 0.2f])
     {
         PitchStart = 1.6f,

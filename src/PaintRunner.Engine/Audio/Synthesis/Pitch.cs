@@ -3,12 +3,15 @@ using System.Globalization;
 namespace PaintRunner.Engine.Audio.Synthesis;
 
 /// <summary>Note names ("C5", "F#4", "Bb3") to MIDI note numbers and frequencies (A4 = 440 Hz).</summary>
-internal static class Pitch
+public static class Pitch
 {
+    /// <summary>The frequency in hertz of a MIDI note number.</summary>
     public static float Frequency(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
+    /// <summary>The frequency in hertz of a note name.</summary>
     public static float Frequency(string name) => Frequency(Midi(name));
 
+    /// <summary>The MIDI note number of a note name; a <see cref="FormatException"/> for a name that is not one.</summary>
     public static int Midi(string name)
     {
         var pitchClass = PitchClass(name, out var rest);

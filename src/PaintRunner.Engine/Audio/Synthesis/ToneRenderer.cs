@@ -1,7 +1,7 @@
 namespace PaintRunner.Engine.Audio.Synthesis;
 
 /// <summary>Mixes one pitched note of an <see cref="Instrument"/> into a <see cref="RenderTarget"/>.</summary>
-internal static class ToneRenderer
+public static class ToneRenderer
 {
     private const float SemitoneLog = 0.05776227f; // ln 2 / 12
 

@@ -8,7 +8,7 @@ namespace PaintRunner.Engine.Audio.Synthesis;
 /// sample; everything that rings past the end, notes and echoes alike, wraps to the start. The
 /// layers (melody, pad, bass and chords, drums) render in parallel into buffers of their own.
 /// </summary>
-internal sealed class TrackRenderer
+public sealed class TrackRenderer
 {
     private const int BassLow = 36;
     private const int ChordLow = 55;
@@ -41,6 +41,10 @@ internal sealed class TrackRenderer
         _length = checked((int)(plan.TotalBeats * _samplesPerBeat));
     }
 
+    /// <summary>
+    /// The track as a clip normalised to <paramref name="peak"/>; an <see cref="ArgumentException"/> or a
+    /// <see cref="FormatException"/> for a score that does not fit its bars.
+    /// </summary>
     public static AudioClip Render(TrackPlan plan, int sampleRate, float peak)
     {
         var renderer = new TrackRenderer(plan, sampleRate);

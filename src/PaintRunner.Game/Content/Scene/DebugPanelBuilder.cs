@@ -11,10 +11,9 @@ public static class DebugPanelBuilder
 {
     public static void Build(World w, SceneObject canvas, Screens s)
     {
-        var panel = Fill(w, "DebugPanel", canvas);
-        Picture(panel, PictureKind.Rect, new Color(0.05f, 0.05f, 0.1f, 0.7f), 0f, raycast: true);
-        var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(980, 1780), new Color(0.13f, 0.12f, 0.2f, 0.97f));
-        Text(w, "Title", card, "DEVELOPER", Theme.HeadingSize, Theme.Gold, Top, new Vector2(0, -30), new Vector2(900, 110));
+        var screen = ModalScreen.Create(w, canvas, "DebugPanel", Vector2.Zero, new Vector2(980, 1780), new Color(0.05f, 0.05f, 0.1f, 0.7f), new Color(0.13f, 0.12f, 0.2f, 0.97f));
+        screen.Title("DEVELOPER", Theme.HeadingSize, Theme.Gold, new Vector2(0, -30), new Vector2(900, 110));
+        var card = screen.Card;
         var d = s.Debug;
         d.GameName = Info(w, card, "Game", 0);
         d.Version = Info(w, card, "Version", 1);
@@ -52,8 +51,7 @@ public static class DebugPanelBuilder
         s.DebugReturnButton = Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), null, PictureKind.Play);
         d.NoUiButton = Button(w, "NoUiDebugButton", canvas, "", Theme.Ink with { A = 0.6f }, TopRight, new Vector2(-80, -80), new Vector2(100, 100), null, PictureKind.Gear).SceneObject;
         d.NoUiButton.SetActive(false);
-        s.DebugPanel = panel;
-        panel.SetActive(false);
+        s.DebugPanel = screen.Hide();
     }
 
     /// <summary>A caption on the left and the value the developer panel writes on the right.</summary>

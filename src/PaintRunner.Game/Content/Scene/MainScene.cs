@@ -5,6 +5,7 @@ using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Game.Content.Sound;
 
 namespace PaintRunner.Game.Content.Scene;
 
@@ -266,6 +267,13 @@ public sealed class MainScene
         debug.logsText = s.LogsText;
     }
 
+    private static void SwitchPanel(UIControl ui, SceneObject from, SceneObject to)
+    {
+        ui.ButtonFeedback();
+        from.SetActive(false);
+        to.SetActive(true);
+    }
+
     private static void WireButtons(UIControl ui, DebugControl debug, Screens s)
     {
         // The end panels' operations give no feedback of their own; the click still should.
@@ -283,18 +291,8 @@ public sealed class MainScene
         s.PlayerCamButton.OnClick.Add(ui.ButtonFeedback);
         s.LevelButtonTemplate.GetComponent<Button>()!.OnClick.Add(ui.LevelSelect);
         // Scene wiring between the pause menu and the level list; the list itself is built by the settings controller.
-        s.LevelsButton.OnClick.Add(() =>
-        {
-            ui.ButtonFeedback();
-            s.PausePanel.SetActive(false);
-            s.LevelPanel.SetActive(true);
-        });
-        s.LevelBackButton.OnClick.Add(() =>
-        {
-            ui.ButtonFeedback();
-            s.LevelPanel.SetActive(false);
-            s.PausePanel.SetActive(true);
-        });
+        s.LevelsButton.OnClick.Add(() => SwitchPanel(ui, s.PausePanel, s.LevelPanel));
+        s.LevelBackButton.OnClick.Add(() => SwitchPanel(ui, s.LevelPanel, s.PausePanel));
         var d = s.Debug;
         d.ToggleFps.OnClick.Add(debug.ToggleFPS);
         d.ToggleDebug.OnClick.Add(debug.ToggleDebug);

@@ -97,27 +97,22 @@ public static class ScreenBuilder
 
     private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, PictureKind icon, out Button button, out Label subtitle)
     {
-        var panel = Fill(w, name, canvas);
-        Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
         // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
-        var card = Panel(w, "Card", panel, Center, new Vector2(0, 80), new Vector2(860, 900), Theme.Paper);
-        Panel(w, "Ribbon", card, Top, new Vector2(0, -20), new Vector2(920, 190), color);
-        Text(w, "Title", card, title, Theme.HeadingSize, Theme.Paper, Top, new Vector2(0, -20), new Vector2(860, 150));
+        var screen = ModalScreen.Create(w, canvas, name, new Vector2(0, 80), new Vector2(860, 900));
+        screen.Ribbon(title, color, new Vector2(920, 190), new Vector2(860, 150));
+        var card = screen.Card;
         subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
         var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
         Picture(badge, name == "WinPanel" ? PictureKind.Star : PictureKind.Cross, color);
         button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), null, icon);
-        panel.SetActive(false);
-        return panel;
+        return screen.Hide();
     }
 
     private static void Pause(World w, SceneObject canvas, Screens s)
     {
-        var panel = Fill(w, "PausePanel", canvas);
-        Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
-        var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(900, 1500), Theme.Paper);
-        Panel(w, "Ribbon", card, Top, new Vector2(0, -20), new Vector2(960, 170), Theme.Purple);
-        Text(w, "Title", card, "PAUSED", Theme.HeadingSize, Theme.Paper, Top, new Vector2(0, -20), new Vector2(860, 140));
+        var screen = ModalScreen.Create(w, canvas, "PausePanel", Vector2.Zero, new Vector2(900, 1500));
+        screen.Ribbon("PAUSED", Theme.Purple, new Vector2(960, 170), new Vector2(860, 140));
+        var card = screen.Card;
         s.MusicSlider = LabelledSlider(w, card, "Music", 330, Theme.Blue);
         s.EffectsSlider = LabelledSlider(w, card, "Effects", 170, Theme.Green);
         s.HapticSlider = LabelledSlider(w, card, "Haptics", 10, Theme.Orange);
@@ -128,8 +123,7 @@ public static class ScreenBuilder
         s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, new Vector2(-200, -330), new Vector2(360, 130), null);
         s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, new Vector2(200, -330), new Vector2(360, 130), null, PictureKind.Gear);
         s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
-        s.PausePanel = panel;
-        panel.SetActive(false);
+        s.PausePanel = screen.Hide();
     }
 
     private static Slider LabelledSlider(World w, SceneObject card, string caption, float y, Color color)
@@ -140,21 +134,14 @@ public static class ScreenBuilder
 
     private static void LevelSelector(World w, SceneObject canvas, Screens s)
     {
-        var panel = Fill(w, "LevelSelectPanel", canvas);
-        Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
-        var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(940, 1560), Theme.Paper);
-        Panel(w, "Ribbon", card, Top, new Vector2(0, -20), new Vector2(1000, 170), Theme.Green);
-        Text(w, "Title", card, "SELECT LEVEL", Theme.HeadingSize, Theme.Paper, Top, new Vector2(0, -20), new Vector2(900, 140));
+        var screen = ModalScreen.Create(w, canvas, "LevelSelectPanel", Vector2.Zero, new Vector2(940, 1560));
+        screen.Ribbon("SELECT LEVEL", Theme.Green, new Vector2(1000, 170), new Vector2(900, 140));
+        var card = screen.Card;
         var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, 40), new Vector2(860, 1000));
         var viewportRect = viewport.GetComponent<UIRect>()!;
         viewportRect.ClipsChildren = true;
         var scroll = viewport.AddComponent<ScrollView>();
-        var content = Rect(w, "Content", viewport, Top, Vector2.Zero, new Vector2(860, 1000));
-        var grid = content.AddComponent<GridLayout>();
-        grid.Columns = 4;
-        grid.CellSize = new Vector2(190, 190);
-        grid.Spacing = new Vector2(24, 24);
-        grid.Padding = new UIPadding(20, 20, 20, 20);
+        var content = Grid(w, "Content", viewport, Top, Vector2.Zero, new Vector2(860, 1000), 4, new Vector2(190, 190), new Vector2(24, 24), 20f);
         scroll.Viewport = viewportRect;
         scroll.Content = content.GetComponent<UIRect>();
 
@@ -165,16 +152,14 @@ public static class ScreenBuilder
         template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
         s.LevelButtonTemplate = template.SceneObject;
         s.LevelBackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, PictureKind.ArrowLeft);
-        s.LevelPanel = panel;
-        panel.SetActive(false);
+        s.LevelPanel = screen.Hide();
     }
 
     private static SceneObject RatingPrompt(World w, SceneObject canvas, Screens s)
     {
-        var panel = Fill(w, "RatingPanel", canvas);
-        Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
-        var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(860, 720), Theme.Paper);
-        Text(w, "Title", card, "Enjoying Paint Runner?", Theme.HeadingSize * 0.85f, Theme.Ink, Top, new Vector2(0, -60), new Vector2(780, 120));
+        var screen = ModalScreen.Create(w, canvas, "RatingPanel", Vector2.Zero, new Vector2(860, 720));
+        screen.Title("Enjoying Paint Runner?", Theme.HeadingSize * 0.85f, Theme.Ink, new Vector2(0, -60), new Vector2(780, 120));
+        var card = screen.Card;
         for (var i = 0; i < 5; i++)
         {
             Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), PictureKind.Star, Theme.Gold);
@@ -182,8 +167,7 @@ public static class ScreenBuilder
         Text(w, "Ask", card, "A rating helps a small studio a lot.", Theme.SmallSize, Theme.Ink, Center, new Vector2(0, -70), new Vector2(760, 70), bold: false);
         s.RateButton = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), null, PictureKind.Star);
         s.NotNowButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), null);
-        panel.SetActive(false);
-        return panel;
+        return screen.Hide();
     }
 
     private static SceneObject Fade(World w, SceneObject canvas)

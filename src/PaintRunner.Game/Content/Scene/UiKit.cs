@@ -28,6 +28,18 @@ public static class UiKit
         return o;
     }
 
+    /// <summary>A rectangle whose children are laid out in a grid of <paramref name="columns"/> equal cells, with the same padding on every side.</summary>
+    public static SceneObject Grid(World w, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, int columns, Vector2 cellSize, Vector2 spacing, float padding)
+    {
+        var o = Rect(w, name, parent, anchor, position, size);
+        var grid = o.AddComponent<GridLayout>();
+        grid.Columns = columns;
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Padding = new UIPadding(padding, padding, padding, padding);
+        return o;
+    }
+
     public static Image Picture(SceneObject o, PictureKind kind, Color color, float corner = Theme.Corner, bool raycast = false)
     {
         var image = o.AddComponent<Image>();

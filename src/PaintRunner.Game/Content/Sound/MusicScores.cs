@@ -1,4 +1,6 @@
-namespace PaintRunner.Engine.Audio.Synthesis;
+using PaintRunner.Engine.Audio.Synthesis;
+
+namespace PaintRunner.Game.Content.Sound;
 
 /// <summary>The game's music, as scores. Each is a whole number of bars that ends leading back into its first bar.</summary>
 internal static class MusicScores
@@ -52,5 +54,6 @@ internal static class MusicScores
         Seed = 23,
     };
 
+    /// <summary>Every track of the game.</summary>
     public static IReadOnlyList<TrackPlan> All { get; } = [PaintSplash, EveningStroll];
 }

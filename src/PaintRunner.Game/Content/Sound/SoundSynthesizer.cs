@@ -1,6 +1,7 @@
+using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Audio.Synthesis;
 
-namespace PaintRunner.Engine.Audio;
+namespace PaintRunner.Game.Content.Sound;
 
 /// <summary>
 /// Makes all of the game's sounds in code: the effects and the looping music tracks. Called once at

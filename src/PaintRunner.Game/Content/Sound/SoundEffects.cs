@@ -1,4 +1,7 @@
-namespace PaintRunner.Engine.Audio.Synthesis;
+using PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Audio.Synthesis;
+
+namespace PaintRunner.Game.Content.Sound;
 
 /// <summary>The game's short sounds, each a few notes on the voices of <see cref="Instruments"/>.</summary>
 internal static class SoundEffects

@@ -1,6 +1,8 @@
 using PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Tests.Audio;
+using PaintRunner.Game.Content.Sound;
 
-namespace PaintRunner.Engine.Tests.Audio;
+namespace PaintRunner.Game.Tests.Content.Sound;
 
 public class SoundSynthesizerTests(SynthesizedClips fixture) : IClassFixture<SynthesizedClips>
 {

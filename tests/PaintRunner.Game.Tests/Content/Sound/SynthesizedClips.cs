@@ -1,6 +1,7 @@
 using PaintRunner.Engine.Audio;
+using PaintRunner.Game.Content.Sound;
 
-namespace PaintRunner.Engine.Tests.Audio;
+namespace PaintRunner.Game.Tests.Content.Sound;
 
 /// <summary>The game's clips, made once for all the tests that inspect them.</summary>
 public sealed class SynthesizedClips

@@ -1,4 +1,6 @@
-namespace PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Audio;
+
+namespace PaintRunner.Game.Content.Sound;
 
 /// <summary>The game's sounds, made by <see cref="SoundSynthesizer"/> at start-up and handed to the audio controller's clip slots.</summary>
 public sealed record GameClips(

@@ -1,4 +1,6 @@
-namespace PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Engine.Services.Haptics;
+
+namespace PaintRunner.Game.Content.Sound;
 
 /// <summary>The haptic clips the game ships, built in code; read when the settings object is built.</summary>
 public static class HapticClips
