@@ -49,11 +49,11 @@ public sealed class PhysicsWorld : WorldSystem
                 continue;
             }
             c.Refresh();
-            if (!RayTests.HitsBounds(ray.Origin, ray.Direction, best, c.Shape.Min, c.Shape.Max))
+            if (!RayCasts.HitsBounds(ray.Origin, ray.Direction, best, c.Shape.Min, c.Shape.Max))
             {
                 continue;
             }
-            if (RayTests.Cast(c.Shape, ray.Origin, ray.Direction, out var d, out var n) && d <= best && (bestCollider is null || d < best))
+            if (RayCasts.Cast(c.Shape, ray.Origin, ray.Direction, out var d, out var n) && d <= best && (bestCollider is null || d < best))
             {
                 best = d;
                 bestCollider = c;
