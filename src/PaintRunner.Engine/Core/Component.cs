@@ -1,6 +1,5 @@
 using System.Collections;
 using PaintRunner.Engine.Core.Routines;
-using PaintRunner.Engine.Physics;
 
 namespace PaintRunner.Engine.Core;
 
@@ -55,11 +54,6 @@ public abstract class Component
 
     /// <summary>Late per-frame step, after physics and routines.</summary>
     protected internal virtual void OnLateUpdate()
-    {
-    }
-
-    /// <summary>Called when another collider begins to overlap a trigger volume on this object (or this object's collider enters one).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
 

@@ -25,7 +25,7 @@ public sealed partial class World
     {
         Settings = settings ?? new MemorySettings();
         Log = log ?? new ConsoleLogSink();
-        Routines = new RoutineScheduler(Time) { FaultHandler = HandleFault };
+        Routines = new RoutineScheduler(Time) { FaultHandler = HandleStepFault };
     }
 
     public GameTime Time { get; } = new();
@@ -300,31 +300,43 @@ public sealed partial class World
         OnComponentDestroyed(c);
     }
 
-    /// <summary>With <see cref="ContinueOnErrors"/>, logs a fault of a component's step or routine and says it was handled.</summary>
-    private bool HandleFault(Exception ex, Component c)
+    /// <summary>
+    /// The world's one error policy for a fault in game code: with <see cref="ContinueOnErrors"/> the fault is
+    /// logged with the line <paramref name="describe"/> builds and true says the game goes on; otherwise false,
+    /// so the caller lets it surface. The line is only built for a fault, so a guarded call costs nothing.
+    /// </summary>
+    internal bool HandleFault<TTarget>(Exception ex, TTarget target, Func<TTarget, Exception, string> describe)
     {
         if (!ContinueOnErrors)
         {
             return false;
         }
-        LogError($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}");
+        LogError(describe(target, ex));
         return true;
     }
 
-    /// <summary>Runs one step of one component; with <see cref="ContinueOnErrors"/> a fault is logged instead of thrown.</summary>
-    private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg)
+    /// <summary>Runs game code under the world's error policy (<see cref="HandleFault{TTarget}"/>); with static delegates it does not allocate.</summary>
+    internal void RunGuarded<TTarget, TArg>(TTarget target, TArg arg, Action<TTarget, TArg> step, Func<TTarget, Exception, string> describe)
     {
         if (!ContinueOnErrors)
         {
-            step(c, arg);
+            step(target, arg);
             return;
         }
         try
         {
-            step(c, arg);
+            step(target, arg);
         }
-        catch (Exception ex) when (HandleFault(ex, c))
+        catch (Exception ex) when (HandleFault(ex, target, describe))
         {
         }
     }
+
+    /// <summary>The log line of a failed step or routine of a component.</summary>
+    private static string DescribeStepFault(Component c, Exception ex) => $"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}";
+
+    private bool HandleStepFault(Exception ex, Component c) => HandleFault(ex, c, DescribeStepFault);
+
+    /// <summary>Runs one step of one component under the world's error policy.</summary>
+    private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg) => RunGuarded(c, arg, step, DescribeStepFault);
 }
