@@ -71,8 +71,8 @@ public static class DesktopGame
         {
             mixer.Start();
         }
-        var world = new World(settings, log) { ContinueOnErrors = true };
-        var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? input() : null, options.Autoplay, options.Log);
+        var world = new World(settings, log, new RaylibAudioOutput(mixer)) { ContinueOnErrors = true };
+        var session = GameSession.Start(world, content, services, host.HasWindow ? input() : null, options.Autoplay, options.Log);
         var drawerList = host.HasWindow ? drawers() : Array.Empty<IWorldDrawer>();
         try
         {

@@ -5,7 +5,7 @@ public sealed partial class World
 {
     private readonly List<WorldSystem> _systems = new();
 
-    /// <summary>Adds an engine system to this world; one per type.</summary>
+    /// <summary>Adds a further system after the engine's own; one per type.</summary>
     public T AddSystem<T>(T system) where T : WorldSystem
     {
         if (GetSystem<T>() is not null)
@@ -17,6 +17,7 @@ public sealed partial class World
         return system;
     }
 
+    /// <summary>The world's system of the type, or null.</summary>
     public T? GetSystem<T>() where T : WorldSystem
     {
         foreach (var s in _systems)
@@ -29,6 +30,7 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>Every system in the order they take part in each phase.</summary>
     public IReadOnlyList<WorldSystem> Systems => _systems;
 
     internal void PhaseAfterInput()

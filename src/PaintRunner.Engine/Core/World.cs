@@ -1,3 +1,4 @@
+using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core.Routines;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Logging;
@@ -8,6 +9,9 @@ namespace PaintRunner.Engine.Core;
 /// <summary>
 /// One running game: its scene objects and components, time, input, stored settings, routines and services.
 /// Nothing in the engine is static, so tests build as many worlds as they like. <see cref="FrameLoop"/> drives it.
+/// The world creates its engine systems once, when it is built, in the order they take part in each phase:
+/// interface (reads the input first), physics, rendering (records trails at the end of the frame), then audio
+/// (hands the frame's time to the output last).
 /// </summary>
 public sealed partial class World
 {
@@ -21,11 +25,13 @@ public sealed partial class World
     private bool _needsCompaction;
     private int _pendingScene = -1;
 
-    public World(IStoredSettings? settings = null, ILogSink? log = null)
+    /// <summary>Builds an empty world; without an audio output it plays into a simulated one.</summary>
+    public World(IStoredSettings? settings = null, ILogSink? log = null, IAudioOutput? audioOutput = null)
     {
         Settings = settings ?? new MemorySettings();
         Log = log ?? new ConsoleLogSink();
         Routines = new RoutineScheduler(Time) { FaultHandler = HandleStepFault };
+        CreateSystems(audioOutput);
     }
 
     public GameTime Time { get; } = new();

@@ -5,7 +5,7 @@ namespace PaintRunner.Engine.Physics;
 
 /// <summary>
 /// The scene's physics: bodies, colliders, trigger reactions and ray casts. Reach it with
-/// <see cref="PhysicsWorldExtensions.Physics"/>, which adds it to the world on first use. Each frame, in the
+/// <see cref="PhysicsWorldExtensions.Physics"/>; every world has one. Each frame, in the
 /// physics phase, it moves the bodies and then calls <see cref="ITriggerReceiver.OnTriggerEnter"/> for every pair of
 /// volumes (at least one a trigger) that began to overlap, on every active, enabled component of both objects
 /// that is a trigger receiver,
