@@ -321,7 +321,10 @@ public sealed partial class World
         return true;
     }
 
-    /// <summary>Runs game code under the world's error policy (<see cref="HandleFault{TTarget}"/>); with static delegates it does not allocate.</summary>
+    /// <summary>
+    /// Runs game code under the world's error policy (<see cref="HandleFault{TTarget}"/>). Pass static lambdas, which
+    /// are made once; a method group would make a new delegate on every call.
+    /// </summary>
     internal void RunGuarded<TTarget, TArg>(TTarget target, TArg arg, Action<TTarget, TArg> step, Func<TTarget, Exception, string> describe)
     {
         if (!ContinueOnErrors)
@@ -341,8 +344,8 @@ public sealed partial class World
     /// <summary>The log line of a failed step or routine of a component.</summary>
     private static string DescribeStepFault(Component c, Exception ex) => $"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}";
 
-    private bool HandleStepFault(Exception ex, Component c) => HandleFault(ex, c, DescribeStepFault);
+    private bool HandleStepFault(Exception ex, Component c) => HandleFault(ex, c, static (x, e) => DescribeStepFault(x, e));
 
     /// <summary>Runs one step of one component under the world's error policy.</summary>
-    private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg) => RunGuarded(c, arg, step, DescribeStepFault);
+    private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg) => RunGuarded(c, arg, step, static (x, e) => DescribeStepFault(x, e));
 }

@@ -20,7 +20,7 @@ internal static class Handlers
             }
             else
             {
-                world.RunGuarded(h, 0, static (x, _) => x(), DescribeFault);
+                world.RunGuarded(h, 0, static (x, _) => x(), static (_, ex) => DescribeFault(ex));
             }
         }
     }
@@ -36,10 +36,10 @@ internal static class Handlers
             }
             else
             {
-                world.RunGuarded(h, value, static (x, v) => x(v), DescribeFault);
+                world.RunGuarded(h, value, static (x, v) => x(v), static (_, ex) => DescribeFault(ex));
             }
         }
     }
 
-    private static string DescribeFault<THandler>(THandler handler, Exception ex) => $"Interface handler failed: {ex}";
+    private static string DescribeFault(Exception ex) => $"Interface handler failed: {ex}";
 }

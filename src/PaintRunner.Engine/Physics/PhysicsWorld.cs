@@ -192,7 +192,7 @@ public sealed class PhysicsWorld : WorldSystem
         {
             if (components[i] is ITriggerReceiver receiver && !components[i].Destroyed && components[i].IsActiveAndEnabled)
             {
-                World.RunGuarded(receiver, other, static (r, o) => r.OnTriggerEnter(o), DescribeFault);
+                World.RunGuarded(receiver, other, static (r, o) => r.OnTriggerEnter(o), static (r, ex) => DescribeFault(r, ex));
             }
         }
     }
