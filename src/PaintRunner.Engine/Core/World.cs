@@ -202,7 +202,10 @@ public sealed partial class World
 
     internal void Register(Component c)
     {
+        c.InWorld = true;
+        c.CreationIndex = _nextCreationIndex++;
         _components.Add(c);
+        _stepsPending.Add(c);
         if (_buildDepth > 0)
         {
             _pendingCreate.Add(c);

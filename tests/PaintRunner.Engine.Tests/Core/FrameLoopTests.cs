@@ -50,6 +50,40 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void Step_order_beats_creation_order_and_equal_orders_keep_creation_order()
+    {
+        var log = new List<string>();
+        StepRecorder? late = null;
+        var tw = new TestWorld(w =>
+        {
+            foreach (var (id, order) in new[] { ("a", 0), ("b", 5), ("c", -5), ("d", 0), ("e", 5) })
+            {
+                var r = w.Create(id).AddComponent<StepRecorder>();
+                r.Id = id;
+                r.Log = log;
+                r.StepOrder = order;
+                late = r;
+            }
+        });
+        tw.Frames(1);
+        // Creation steps keep creation order; first-frame, per-frame and late steps follow the step order.
+        Assert.Equal(new[]
+        {
+            "a:create", "b:create", "c:create", "d:create", "e:create",
+            "c:start", "a:start", "d:start", "b:start", "e:start",
+            "c:update", "a:update", "d:update", "b:update", "e:update",
+            "c:late", "a:late", "d:late", "b:late", "e:late",
+        }, log);
+
+        // A changed order and a newcomer of low order both take their place from the next frame on.
+        log.Clear();
+        late!.StepOrder = -10;
+        tw.World.Create("f").AddComponent(new StepRecorder { Id = "f", Log = log, StepOrder = -5 });
+        tw.Frames(1);
+        Assert.Equal(new[] { "f:create", "f:start", "e:update", "c:update", "f:update", "a:update", "d:update", "b:update" }, log.Where(l => !l.EndsWith(":late")));
+    }
+
+    [Fact]
     public void Object_created_during_a_frame_starts_next_frame_before_its_first_update()
     {
         var log = new List<string>();
