@@ -1,6 +1,10 @@
 using System.Collections;
+using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Core.Routines;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Physics;
+using PaintRunner.Engine.Rendering;
 
 namespace PaintRunner.Engine.Tests.Core;
 
@@ -47,6 +51,17 @@ public class FrameLoopTests
         tw.Frames(2);
         Assert.Equal(new[] { "a:create", "b:create", "a:start", "b:start", "a:update", "b:update", "a:late", "b:late", "a:update", "b:update", "a:late", "b:late" }, log);
         Assert.Equal(new[] { "routine:begin", "update", "late", "update", "routine", "late" }, probe);
+    }
+
+    [Fact]
+    public void A_new_world_has_its_systems_in_phase_order_and_plays_into_the_output_it_was_given()
+    {
+        var output = new SimulatedAudioOutput();
+        var world = new World(audioOutput: output);
+        Assert.Equal(new[] { typeof(InterfaceSystem), typeof(PhysicsWorld), typeof(RenderingSystem), typeof(AudioSystem) }, world.Systems.Select(s => s.GetType()));
+        Assert.Same(output, world.Audio().Output);
+        Assert.Same(world.Systems[1], world.Physics());
+        Assert.IsType<SimulatedAudioOutput>(new World().Audio().Output);
     }
 
     [Fact]
