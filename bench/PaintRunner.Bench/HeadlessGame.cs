@@ -17,7 +17,7 @@ internal static class HeadlessGame
         settings.SetInt(PaintRunner.Game.StoredKeys.CurrentLevelNumber, levelNumber);
         var log = new RecordingLogSink();
         var world = new World(settings, log);
-        var session = GameSession.Start(world, Content.Value, GameServices.Recording(log), new SimulatedAudioOutput(), null, autoplay);
+        var session = GameSession.Start(world, Content.Value, GameServices.Recording(log), null, autoplay);
         if (session.Autoplay is not null)
         {
             session.Autoplay.PlayOn = false;

@@ -17,10 +17,10 @@ internal sealed class GameFixture
     public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux", Func<GameServices, GameServices>? adjust = null)
     {
         Settings = settings ?? new MemorySettings();
-        World = new World(Settings, Log);
+        World = new World(Settings, Log, Audio);
         Services = GameServices.Recording(Log, platform);
         Services = adjust?.Invoke(Services) ?? Services;
-        Session = GameSession.Start(World, content ?? Shipped.Value, Services, Audio, input, autoplay, log);
+        Session = GameSession.Start(World, content ?? Shipped.Value, Services, input, autoplay, log);
     }
 
     public static GameContent Content => Shipped.Value;

@@ -74,8 +74,8 @@ public static class DesktopGame
         {
             mixer.Start();
         }
-        var world = new World(settings, log) { ContinueOnErrors = true };
-        var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log);
+        var world = new World(settings, log, new RaylibAudioOutput(mixer)) { ContinueOnErrors = true };
+        var session = GameSession.Start(world, content, services, host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log);
         var renderer = host.HasWindow ? new DesktopRenderer() : null;
         try
         {

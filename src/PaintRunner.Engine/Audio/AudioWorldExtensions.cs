@@ -4,6 +4,6 @@ namespace PaintRunner.Engine.Audio;
 
 public static class AudioWorldExtensions
 {
-    /// <summary>The world's audio system; one with a simulated output is added on first use when the host added none.</summary>
-    public static AudioSystem Audio(this World world) => world.GetSystem<AudioSystem>() ?? world.AddSystem(new AudioSystem());
+    /// <summary>The world's audio system, with the output the world was built with.</summary>
+    public static AudioSystem Audio(this World world) => world.AudioSystem;
 }

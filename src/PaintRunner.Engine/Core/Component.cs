@@ -1,6 +1,5 @@
 using System.Collections;
 using PaintRunner.Engine.Core.Routines;
-using PaintRunner.Engine.Physics;
 
 namespace PaintRunner.Engine.Core;
 
@@ -11,6 +10,7 @@ namespace PaintRunner.Engine.Core;
 public abstract class Component
 {
     private bool _enabled = true;
+    private int _stepOrder;
 
     /// <summary>The scene object this component sits on.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -26,10 +26,38 @@ public abstract class Component
         set => _enabled = value;
     }
 
+    /// <summary>
+    /// Where this component's first-frame, per-frame and late per-frame steps run within their phase: lower first,
+    /// default 0, and in creation order among equal values. Set it where one behaviour must see what another did
+    /// in the same frame; changing it takes effect from the next phase.
+    /// </summary>
+    public int StepOrder
+    {
+        get => _stepOrder;
+        set
+        {
+            if (_stepOrder == value)
+            {
+                return;
+            }
+            _stepOrder = value;
+            if (InWorld)
+            {
+                World.StepOrderChanged();
+            }
+        }
+    }
+
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
 
     internal bool Created { get; set; }
+
+    /// <summary>Part of a world's component list.</summary>
+    internal bool InWorld { get; set; }
+
+    /// <summary>The world's creation count at registration: the tie-break of equal step orders.</summary>
+    internal long CreationIndex { get; set; }
 
     internal bool Started { get; set; }
 
@@ -55,11 +83,6 @@ public abstract class Component
 
     /// <summary>Late per-frame step, after physics and routines.</summary>
     protected internal virtual void OnLateUpdate()
-    {
-    }
-
-    /// <summary>Called when another collider begins to overlap a trigger volume on this object (or this object's collider enters one).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
 
@@ -103,6 +126,7 @@ public abstract class Component
         var c = (Component)MemberwiseClone();
         c.SceneObject = null!;
         c.Created = false;
+        c.InWorld = false;
         c.Started = false;
         c.Destroyed = false;
         return c;

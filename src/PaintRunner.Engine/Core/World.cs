@@ -1,3 +1,4 @@
+using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core.Routines;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Logging;
@@ -8,6 +9,9 @@ namespace PaintRunner.Engine.Core;
 /// <summary>
 /// One running game: its scene objects and components, time, input, stored settings, routines and services.
 /// Nothing in the engine is static, so tests build as many worlds as they like. <see cref="FrameLoop"/> drives it.
+/// The world creates its engine systems once, when it is built, in the order they take part in each phase:
+/// interface (reads the input first), physics, rendering (records trails at the end of the frame), then audio
+/// (hands the frame's time to the output last).
 /// </summary>
 public sealed partial class World
 {
@@ -21,11 +25,13 @@ public sealed partial class World
     private bool _needsCompaction;
     private int _pendingScene = -1;
 
-    public World(IStoredSettings? settings = null, ILogSink? log = null)
+    /// <summary>Builds an empty world; without an audio output it plays into a simulated one.</summary>
+    public World(IStoredSettings? settings = null, ILogSink? log = null, IAudioOutput? audioOutput = null)
     {
         Settings = settings ?? new MemorySettings();
         Log = log ?? new ConsoleLogSink();
-        Routines = new RoutineScheduler(Time) { FaultHandler = HandleFault };
+        Routines = new RoutineScheduler(Time) { FaultHandler = HandleStepFault };
+        CreateSystems(audioOutput);
     }
 
     public GameTime Time { get; } = new();
@@ -196,7 +202,10 @@ public sealed partial class World
 
     internal void Register(Component c)
     {
+        c.InWorld = true;
+        c.CreationIndex = _nextCreationIndex++;
         _components.Add(c);
+        _stepsPending.Add(c);
         if (_buildDepth > 0)
         {
             _pendingCreate.Add(c);
@@ -300,31 +309,46 @@ public sealed partial class World
         OnComponentDestroyed(c);
     }
 
-    /// <summary>With <see cref="ContinueOnErrors"/>, logs a fault of a component's step or routine and says it was handled.</summary>
-    private bool HandleFault(Exception ex, Component c)
+    /// <summary>
+    /// The world's one error policy for a fault in game code: with <see cref="ContinueOnErrors"/> the fault is
+    /// logged with the line <paramref name="describe"/> builds and true says the game goes on; otherwise false,
+    /// so the caller lets it surface. The line is only built for a fault, so a guarded call costs nothing.
+    /// </summary>
+    internal bool HandleFault<TTarget>(Exception ex, TTarget target, Func<TTarget, Exception, string> describe)
     {
         if (!ContinueOnErrors)
         {
             return false;
         }
-        LogError($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}");
+        LogError(describe(target, ex));
         return true;
     }
 
-    /// <summary>Runs one step of one component; with <see cref="ContinueOnErrors"/> a fault is logged instead of thrown.</summary>
-    private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg)
+    /// <summary>
+    /// Runs game code under the world's error policy (<see cref="HandleFault{TTarget}"/>). Pass static lambdas, which
+    /// are made once; a method group would make a new delegate on every call.
+    /// </summary>
+    internal void RunGuarded<TTarget, TArg>(TTarget target, TArg arg, Action<TTarget, TArg> step, Func<TTarget, Exception, string> describe)
     {
         if (!ContinueOnErrors)
         {
-            step(c, arg);
+            step(target, arg);
             return;
         }
         try
         {
-            step(c, arg);
+            step(target, arg);
         }
-        catch (Exception ex) when (HandleFault(ex, c))
+        catch (Exception ex) when (HandleFault(ex, target, describe))
         {
         }
     }
+
+    /// <summary>The log line of a failed step or routine of a component.</summary>
+    private static string DescribeStepFault(Component c, Exception ex) => $"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {ex}";
+
+    private bool HandleStepFault(Exception ex, Component c) => HandleFault(ex, c, static (x, e) => DescribeStepFault(x, e));
+
+    /// <summary>Runs one step of one component under the world's error policy.</summary>
+    private void Run<TArg>(Component c, Action<Component, TArg> step, TArg arg) => RunGuarded(c, arg, step, static (x, e) => DescribeStepFault(x, e));
 }

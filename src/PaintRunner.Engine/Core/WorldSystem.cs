@@ -2,7 +2,8 @@ namespace PaintRunner.Engine.Core;
 
 /// <summary>
 /// A part of the engine that keeps its own view of the scene (physics, interface, audio) and takes part in
-/// fixed phases of the frame loop. Registered once per world with <see cref="World.AddSystem{T}"/>.
+/// fixed phases of the frame loop. The world creates the engine's own systems when it is built; further ones are
+/// added once per world with <see cref="World.AddSystem{T}"/> and take part after them.
 /// </summary>
 public abstract class WorldSystem
 {

@@ -4,7 +4,8 @@ namespace PaintRunner.Engine.Interface;
 
 /// <summary>
 /// Runs interface handler lists. Handlers may add or remove handlers while running; those added run too.
-/// When the world goes on after errors, a failing handler is logged and the rest still run.
+/// Each handler runs under the world's error policy, so when the world goes on after errors a failing handler
+/// is logged and the rest still run.
 /// </summary>
 internal static class Handlers
 {
@@ -13,20 +14,13 @@ internal static class Handlers
         for (var i = 0; i < handlers.Count; i++)
         {
             var h = handlers[i];
-            if (world is { ContinueOnErrors: true })
+            if (world is null)
             {
-                try
-                {
-                    h();
-                }
-                catch (Exception ex)
-                {
-                    world.LogError($"Interface handler failed: {ex}");
-                }
+                h();
             }
             else
             {
-                h();
+                world.RunGuarded(h, 0, static (x, _) => x(), static (_, ex) => DescribeFault(ex));
             }
         }
     }
@@ -36,21 +30,16 @@ internal static class Handlers
         for (var i = 0; i < handlers.Count; i++)
         {
             var h = handlers[i];
-            if (world is { ContinueOnErrors: true })
-            {
-                try
-                {
-                    h(value);
-                }
-                catch (Exception ex)
-                {
-                    world.LogError($"Interface handler failed: {ex}");
-                }
-            }
-            else
+            if (world is null)
             {
                 h(value);
             }
+            else
+            {
+                world.RunGuarded(h, value, static (x, v) => x(v), static (_, ex) => DescribeFault(ex));
+            }
         }
     }
+
+    private static string DescribeFault(Exception ex) => $"Interface handler failed: {ex}";
 }

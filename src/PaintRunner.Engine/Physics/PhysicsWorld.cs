@@ -5,9 +5,10 @@ namespace PaintRunner.Engine.Physics;
 
 /// <summary>
 /// The scene's physics: bodies, colliders, trigger reactions and ray casts. Reach it with
-/// <see cref="PhysicsWorldExtensions.Physics"/>, which adds it to the world on first use. Each frame, in the
-/// physics phase, it moves the bodies and then calls <see cref="Component.OnTriggerEnter"/> for every pair of
-/// volumes (at least one a trigger) that began to overlap, on every active, enabled component of both objects,
+/// <see cref="PhysicsWorldExtensions.Physics"/>; every world has one. Each frame, in the
+/// physics phase, it moves the bodies and then calls <see cref="ITriggerReceiver.OnTriggerEnter"/> for every pair of
+/// volumes (at least one a trigger) that began to overlap, on every active, enabled component of both objects
+/// that is a trigger receiver,
 /// pairs in the creation order of their colliders. Physics stands still while scaled time does (time scale 0).
 /// </summary>
 public sealed class PhysicsWorld : WorldSystem
@@ -49,11 +50,11 @@ public sealed class PhysicsWorld : WorldSystem
                 continue;
             }
             c.Refresh();
-            if (!RayTests.HitsBounds(ray.Origin, ray.Direction, best, c.Shape.Min, c.Shape.Max))
+            if (!RayCasts.HitsBounds(ray.Origin, ray.Direction, best, c.Shape.Min, c.Shape.Max))
             {
                 continue;
             }
-            if (RayTests.Cast(c.Shape, ray.Origin, ray.Direction, out var d, out var n) && d <= best && (bestCollider is null || d < best))
+            if (RayCasts.Cast(c.Shape, ray.Origin, ray.Direction, out var d, out var n) && d <= best && (bestCollider is null || d < best))
             {
                 best = d;
                 bestCollider = c;
@@ -189,24 +190,16 @@ public sealed class PhysicsWorld : WorldSystem
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            if (c.Destroyed || !c.IsActiveAndEnabled)
+            if (components[i] is ITriggerReceiver receiver && !components[i].Destroyed && components[i].IsActiveAndEnabled)
             {
-                continue;
-            }
-            if (!World.ContinueOnErrors)
-            {
-                c.OnTriggerEnter(other);
-                continue;
-            }
-            try
-            {
-                c.OnTriggerEnter(other);
-            }
-            catch (Exception ex)
-            {
-                World.LogError($"{c.GetType().Name} on '{target.Name}' failed in a trigger reaction: {ex}");
+                World.RunGuarded(receiver, other, static (r, o) => r.OnTriggerEnter(o), static (r, ex) => DescribeFault(r, ex));
             }
         }
+    }
+
+    private static string DescribeFault(ITriggerReceiver receiver, Exception ex)
+    {
+        var c = (Component)receiver;
+        return $"{c.GetType().Name} on '{c.SceneObject.Name}' failed in a trigger reaction: {ex}";
     }
 }

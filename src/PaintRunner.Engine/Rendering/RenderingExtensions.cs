@@ -4,9 +4,8 @@ namespace PaintRunner.Engine.Rendering;
 
 public static class RenderingExtensions
 {
-    /// <summary>The world's drawing model, added to the world on first use.</summary>
-    public static RenderingSystem Rendering(this World world) =>
-        world.GetSystem<RenderingSystem>() ?? world.AddSystem(new RenderingSystem());
+    /// <summary>The world's drawing model.</summary>
+    public static RenderingSystem Rendering(this World world) => world.RenderingSystem;
 
     /// <summary>The scene's sky, fog and ambient settings.</summary>
     public static RenderSettings RenderSettings(this World world) => world.Rendering().Settings;

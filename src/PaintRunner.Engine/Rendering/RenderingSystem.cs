@@ -4,7 +4,7 @@ namespace PaintRunner.Engine.Rendering;
 
 /// <summary>
 /// The scene's drawing model: every created renderer in creation order and the environment settings. Reach it
-/// with <see cref="RenderingExtensions.Rendering"/>, which adds it to the world on first use. At the end of every
+/// with <see cref="RenderingExtensions.Rendering"/>; every world has one. At the end of every
 /// frame, after the late per-frame steps and the frame's destruction and before drawing, it records the points
 /// of the shown trails. A scene unload forgets the renderers and resets the settings.
 /// </summary>

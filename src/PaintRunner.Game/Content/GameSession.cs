@@ -1,8 +1,4 @@
-using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
-using PaintRunner.Engine.Interface;
-using PaintRunner.Engine.Physics;
-using PaintRunner.Engine.Rendering;
 using PaintRunner.Game.Content.Autoplay;
 using PaintRunner.Game.Content.Scene;
 
@@ -27,13 +23,10 @@ public sealed class GameSession
 
     public AutoplayInput? Autoplay { get; }
 
-    public static GameSession Start(World world, GameContent content, GameServices services, IAudioOutput? audioOutput = null, IInputSource? input = null, bool autoplay = false, bool logEnabled = false)
+    /// <summary>Queues the main scene on a world built with its settings, log and audio output.</summary>
+    public static GameSession Start(World world, GameContent content, GameServices services, IInputSource? input = null, bool autoplay = false, bool logEnabled = false)
     {
         services.RegisterWith(world);
-        world.AddSystem(new AudioSystem(audioOutput));
-        world.Physics();
-        world.Rendering();
-        world.Interface();
         new MainScene(content, new MainSceneOptions(logEnabled)).AddTo(world);
         var player = autoplay ? new AutoplayInput(world, input) : null;
         var loop = new FrameLoop(world, (IInputSource?)player ?? input);

@@ -8,7 +8,8 @@ namespace PaintRunner.Game;
 /// <summary>
 /// Steers the paint cursor with the on-screen joystick: it turns to the stick's direction at once and moves
 /// forward at a fixed speed, spending paint; it cannot back up behind its furthest painted point and stays
-/// inside its corridor. The game controller runs the steering step; this component's own step only clamps.
+/// inside its corridor. The game controller runs the steering step; this component's own step only clamps,
+/// ordered between the steering and the trail's path point (see <see cref="StepOrders"/>).
 /// </summary>
 public sealed class JoystickControl : Component
 {
@@ -31,6 +32,11 @@ public sealed class JoystickControl : Component
     public bool isCarrying;
     public bool isActive;
     public float xLimit = 5f;
+
+    public JoystickControl()
+    {
+        StepOrder = StepOrders.CorridorClamp;
+    }
 
     public void InitializeReferences()
     {

@@ -11,6 +11,11 @@ namespace PaintRunner.Game;
 /// </summary>
 public sealed class GameControl : Component
 {
+    public GameControl()
+    {
+        StepOrder = StepOrders.Steering;
+    }
+
     public List<Level> levels = new();
     public int tutorialLevelsCount = 3;
     public int levelIndex;

@@ -9,6 +9,9 @@ public sealed class GameSingleton : Component
 {
     private static GameSingleton? _instance;
 
+    // The world the last singleton lived in: its log takes the missing-instance line.
+    private static World? _world;
+
     public GameControl? gameControl;
     public AudioControl? audioControl;
     public UIControl? uiControl;
@@ -19,14 +22,14 @@ public sealed class GameSingleton : Component
     /// <summary>True while the app is paused or has lost focus; one value for the whole program.</summary>
     public static bool isGameClosed;
 
-    /// <summary>The singleton created last; an error line when there is none.</summary>
+    /// <summary>The singleton created last; when there is none, an error line in the log of the world it lived in.</summary>
     public static GameSingleton? Instance
     {
         get
         {
             if (_instance is null || _instance.IsDestroyed)
             {
-                ErrorLog.Write(LogLevel.Error, "GaneSingleton is null!");
+                (_world?.Log ?? new ConsoleLogSink()).Write(LogLevel.Error, "GaneSingleton is null!");
                 return null;
             }
             return _instance;
@@ -60,6 +63,7 @@ public sealed class GameSingleton : Component
     protected override void OnCreate()
     {
         _instance = this;
+        _world = World;
         DumpReferences();
         LoadReferences();
     }
@@ -75,7 +79,4 @@ public sealed class GameSingleton : Component
     protected override void OnApplicationFocus(bool hasFocus) => isGameClosed = !hasFocus;
 
     protected override void OnApplicationPause(bool paused) => isGameClosed = paused;
-
-    /// <summary>Where the missing-instance line goes; there is no world to log through when there is no instance.</summary>
-    public static ILogSink ErrorLog { get; set; } = new ConsoleLogSink();
 }

@@ -11,7 +11,7 @@ namespace PaintRunner.Game;
 /// The runner: walks toward the oldest path point, turning smoothly, drops each point it reaches, eases its
 /// body to the paint colour, and reacts to what its trigger volume touches.
 /// </summary>
-public sealed class RunnerGuyFollower : Component
+public sealed class RunnerGuyFollower : Component, ITriggerReceiver
 {
     public const float WalkSpeed = 10f;
     public const float TurnRate = 15f;
@@ -68,7 +68,7 @@ public sealed class RunnerGuyFollower : Component
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var o = other.SceneObject;
         if (o.CompareTag(Tags.LeftDoor))

@@ -47,6 +47,7 @@ public sealed class TrailController : Component
         {
             lineMaterial.Color = colorManager!.GetColor();
         }
+        // At the default step order, after the cursor was steered and clamped to its corridor this frame.
         var position = Transform.Position;
         if (Vector3.Distance(followPaths.Last, position) > PointSpacing)
         {

@@ -4,7 +4,7 @@ using PaintRunner.Engine.Physics;
 namespace PaintRunner.Game;
 
 /// <summary>A tutorial hint that exists only on tutorial levels and hides when the runner reaches it.</summary>
-public sealed class TutorialChecker : Component
+public sealed class TutorialChecker : Component, ITriggerReceiver
 {
     public GameControl? gameControl;
     public bool checkTutorial;
@@ -21,7 +21,7 @@ public sealed class TutorialChecker : Component
         gameControl?.settings?.CustomDebug("Game Event : Is Tutorial Level = " + (checkTutorial ? "True" : "False"));
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.CompareTag(Tags.Follow))
         {

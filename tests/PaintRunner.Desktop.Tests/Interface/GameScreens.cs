@@ -16,7 +16,7 @@ internal sealed class GameScreens
     {
         var log = new RecordingLogSink();
         World = new World(new MemorySettings(), log);
-        Session = GameSession.Start(World, Shipped.Value, GameServices.Recording(log), new SimulatedAudioOutput(), input);
+        Session = GameSession.Start(World, Shipped.Value, GameServices.Recording(log), input);
     }
 
     public World World { get; }

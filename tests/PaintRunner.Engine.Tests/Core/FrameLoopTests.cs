@@ -1,6 +1,10 @@
 using System.Collections;
+using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Core.Routines;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Physics;
+using PaintRunner.Engine.Rendering;
 
 namespace PaintRunner.Engine.Tests.Core;
 
@@ -47,6 +51,51 @@ public class FrameLoopTests
         tw.Frames(2);
         Assert.Equal(new[] { "a:create", "b:create", "a:start", "b:start", "a:update", "b:update", "a:late", "b:late", "a:update", "b:update", "a:late", "b:late" }, log);
         Assert.Equal(new[] { "routine:begin", "update", "late", "update", "routine", "late" }, probe);
+    }
+
+    [Fact]
+    public void A_new_world_has_its_systems_in_phase_order_and_plays_into_the_output_it_was_given()
+    {
+        var output = new SimulatedAudioOutput();
+        var world = new World(audioOutput: output);
+        Assert.Equal(new[] { typeof(InterfaceSystem), typeof(PhysicsWorld), typeof(RenderingSystem), typeof(AudioSystem) }, world.Systems.Select(s => s.GetType()));
+        Assert.Same(output, world.Audio().Output);
+        Assert.Same(world.Systems[1], world.Physics());
+        Assert.IsType<SimulatedAudioOutput>(new World().Audio().Output);
+    }
+
+    [Fact]
+    public void Step_order_beats_creation_order_and_equal_orders_keep_creation_order()
+    {
+        var log = new List<string>();
+        StepRecorder? late = null;
+        var tw = new TestWorld(w =>
+        {
+            foreach (var (id, order) in new[] { ("a", 0), ("b", 5), ("c", -5), ("d", 0), ("e", 5) })
+            {
+                var r = w.Create(id).AddComponent<StepRecorder>();
+                r.Id = id;
+                r.Log = log;
+                r.StepOrder = order;
+                late = r;
+            }
+        });
+        tw.Frames(1);
+        // Creation steps keep creation order; first-frame, per-frame and late steps follow the step order.
+        Assert.Equal(new[]
+        {
+            "a:create", "b:create", "c:create", "d:create", "e:create",
+            "c:start", "a:start", "d:start", "b:start", "e:start",
+            "c:update", "a:update", "d:update", "b:update", "e:update",
+            "c:late", "a:late", "d:late", "b:late", "e:late",
+        }, log);
+
+        // A changed order and a newcomer of low order both take their place from the next frame on.
+        log.Clear();
+        late!.StepOrder = -10;
+        tw.World.Create("f").AddComponent(new StepRecorder { Id = "f", Log = log, StepOrder = -5 });
+        tw.Frames(1);
+        Assert.Equal(new[] { "f:create", "f:start", "e:update", "c:update", "f:update", "a:update", "d:update", "b:update" }, log.Where(l => !l.EndsWith(":late")));
     }
 
     [Fact]

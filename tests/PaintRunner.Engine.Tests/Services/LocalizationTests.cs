@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Services.Localization;
+using PaintRunner.Engine.Tests.Fixtures;
 
 namespace PaintRunner.Engine.Tests.Services;
 

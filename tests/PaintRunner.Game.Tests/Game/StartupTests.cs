@@ -143,23 +143,15 @@ public class StartupTests
             Assert.Same(second, GameSingleton.Instance);
             Assert.Same(f.Game, second.gameControl);
             Assert.NotNull(second.cameraFollower);
-            var errors = new RecordingLogSink();
-            var old = GameSingleton.ErrorLog;
-            GameSingleton.ErrorLog = errors;
-            try
+            f.Log.Clear();
+            f.World.DestroyImmediate(second.SceneObject);
+            foreach (var s in f.World.FindAll<GameSingleton>())
             {
-                f.World.DestroyImmediate(second.SceneObject);
-                foreach (var s in f.World.FindAll<GameSingleton>())
-                {
-                    f.World.DestroyImmediate(s.SceneObject);
-                }
-                Assert.Null(GameSingleton.Instance);
-                Assert.Equal("GaneSingleton is null!", Assert.Single(errors.Lines));
+                f.World.DestroyImmediate(s.SceneObject);
             }
-            finally
-            {
-                GameSingleton.ErrorLog = old;
-            }
+            Assert.Null(GameSingleton.Instance);
+            // The line goes to the log of the world the singleton lived in.
+            Assert.Equal("GaneSingleton is null!", Assert.Single(f.Log.Entries, e => e.Level == LogLevel.Error).Line);
         }
     }
 }

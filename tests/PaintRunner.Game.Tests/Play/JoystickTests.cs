@@ -106,6 +106,26 @@ public class JoystickTests
         Assert.Equal(-joystick.xLimit, cursor.Position.X);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Steering_diagonally_into_the_wall_never_records_a_path_point_outside_the_corridor(float side)
+    {
+        var (f, input) = Started();
+        var limit = f.World.FindFirst<JoystickControl>()!.xLimit;
+        input.Held = true;
+        input.Stick = Vector2.Normalize(new Vector2(side, 1f));
+        var worst = 0f;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            f.Frames(1);
+            // The runner may already have walked off the oldest points, so look at the newest each frame.
+            worst = MathF.Max(worst, MathF.Abs(f.Trail.followPaths.Last.X));
+        }
+        Assert.Equal(limit, MathF.Abs(f.Trail.Transform.Position.X), 3); // it did reach the wall
+        Assert.True(worst <= limit, $"a path point at |x| = {worst} against a corridor of {limit}");
+    }
+
     [Fact]
     public void Steering_stops_once_the_level_is_finished()
     {

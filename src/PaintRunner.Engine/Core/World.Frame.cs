@@ -5,7 +5,16 @@ public sealed partial class World
 {
     private readonly List<WorldSystem> _systems = new();
 
-    /// <summary>Adds an engine system to this world; one per type.</summary>
+    // The components in step order (see Component.StepOrder). New ones and order changes are merged in at the
+    // start of a step phase, never while one walks the list, and the sort only runs when something changed.
+    private readonly List<Component> _steps = new();
+    private readonly List<Component> _stepsPending = new();
+    private static readonly Comparison<Component> ByStepOrder = static (a, b) =>
+        a.StepOrder != b.StepOrder ? a.StepOrder.CompareTo(b.StepOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
+    private long _nextCreationIndex;
+    private bool _stepsUnsorted;
+
+    /// <summary>Adds a further system after the engine's own; one per type.</summary>
     public T AddSystem<T>(T system) where T : WorldSystem
     {
         if (GetSystem<T>() is not null)
@@ -17,6 +26,7 @@ public sealed partial class World
         return system;
     }
 
+    /// <summary>The world's system of the type, or null.</summary>
     public T? GetSystem<T>() where T : WorldSystem
     {
         foreach (var s in _systems)
@@ -29,6 +39,7 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>Every system in the order they take part in each phase.</summary>
     public IReadOnlyList<WorldSystem> Systems => _systems;
 
     internal void PhaseAfterInput()
@@ -64,8 +75,39 @@ public sealed partial class World
         }
     }
 
+    /// <summary>A component's step order changed: the step list is sorted again before the next step phase.</summary>
+    internal void StepOrderChanged() => _stepsUnsorted = true;
+
+    private void MergeSteps()
+    {
+        if (_stepsPending.Count > 0)
+        {
+            for (var i = 0; i < _stepsPending.Count; i++)
+            {
+                var c = _stepsPending[i];
+                if (c.Destroyed)
+                {
+                    continue;
+                }
+                // Newcomers carry the highest creation index: appended, they stay in order unless an earlier one runs later.
+                if (_steps.Count > 0 && _steps[^1].StepOrder > c.StepOrder)
+                {
+                    _stepsUnsorted = true;
+                }
+                _steps.Add(c);
+            }
+            _stepsPending.Clear();
+        }
+        if (_stepsUnsorted)
+        {
+            _steps.Sort(ByStepOrder);
+            _stepsUnsorted = false;
+        }
+    }
+
     internal void PhaseStart()
     {
+        MergeSteps();
         if (_startQueue.Count == 0)
         {
             return;
@@ -73,6 +115,10 @@ public sealed partial class World
         _startBuffer.Clear();
         _startBuffer.AddRange(_startQueue);
         _startQueue.Clear();
+        if (!IsInStepOrder(_startBuffer))
+        {
+            _startBuffer.Sort(ByStepOrder);
+        }
         foreach (var c in _startBuffer)
         {
             if (c.Destroyed || c.Started)
@@ -91,12 +137,25 @@ public sealed partial class World
         _startBuffer.Clear();
     }
 
+    private static bool IsInStepOrder(List<Component> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            if (ByStepOrder(list[i - 1], list[i]) > 0)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     internal void PhaseUpdate()
     {
-        var count = _components.Count;
+        MergeSteps();
+        var count = _steps.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _steps[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Run(c, static (x, _) => x.OnUpdate(), 0);
@@ -116,10 +175,11 @@ public sealed partial class World
 
     internal void PhaseLateUpdate()
     {
-        var count = _components.Count;
+        MergeSteps();
+        var count = _steps.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _steps[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Run(c, static (x, _) => x.OnLateUpdate(), 0);
@@ -147,6 +207,8 @@ public sealed partial class World
         if (_needsCompaction)
         {
             _components.RemoveAll(static c => c.Destroyed);
+            _steps.RemoveAll(static c => c.Destroyed);
+            _stepsPending.RemoveAll(static c => c.Destroyed);
             _objects.RemoveAll(static o => o.IsDestroyed);
             _startQueue.RemoveAll(static c => c.Destroyed);
             _needsCompaction = false;
@@ -185,6 +247,9 @@ public sealed partial class World
         _toDestroy.Clear();
         Routines.Clear();
         _components.Clear();
+        _steps.Clear();
+        _stepsPending.Clear();
+        _stepsUnsorted = false;
         _objects.Clear();
         _startQueue.Clear();
         _pendingCreate.Clear();

@@ -1,7 +1,9 @@
-namespace PaintRunner.Engine.Services.Localization;
+using PaintRunner.Engine.Services.Localization;
 
-/// <summary>Translates like <see cref="BuiltInLocalization"/> and records each term asked for; for tests.</summary>
-public sealed class RecordingLocalization(string? languageEnglishName = null) : ILocalization
+namespace PaintRunner.Engine.Tests.Fixtures;
+
+/// <summary>Translates like <see cref="BuiltInLocalization"/> and records each term asked for.</summary>
+internal sealed class RecordingLocalization(string? languageEnglishName = null) : ILocalization
 {
     private readonly BuiltInLocalization _inner = new(languageEnglishName);
     private readonly List<string> _requested = new();

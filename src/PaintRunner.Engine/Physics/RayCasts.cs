@@ -6,7 +6,7 @@ namespace PaintRunner.Engine.Physics;
 /// Where a ray enters a world shape. A ray that starts inside a volume does not hit it, so a cast from
 /// within a trigger still finds what lies beyond.
 /// </summary>
-internal static class RayTests
+internal static class RayCasts
 {
     /// <summary>Slab test against axis-aligned bounds; true when the ray meets them within <paramref name="maxDistance"/>.</summary>
     public static bool HitsBounds(Vector3 origin, Vector3 dir, float maxDistance, Vector3 min, Vector3 max)

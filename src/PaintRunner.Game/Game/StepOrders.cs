@@ -1,0 +1,17 @@
+namespace PaintRunner.Game;
+
+/// <summary>
+/// The game's step orders, where one behaviour must see what another did in the same frame. Everything else
+/// keeps the default 0 and runs in creation order after these.
+/// </summary>
+public static class StepOrders
+{
+    /// <summary>The game controller: its per-frame step steers the paint cursor.</summary>
+    public const int Steering = -20;
+
+    /// <summary>
+    /// The cursor's corridor clamp: after the steering moved it and before the trail records a path point
+    /// (order 0), so the runner never walks outside the corridor the paint shows.
+    /// </summary>
+    public const int CorridorClamp = -10;
+}
