@@ -50,7 +50,7 @@ public sealed class RaylibInputSource : IInputSource
             var b = bindings[i];
             var held = IsDown(b.Keyboard) || IsDown(b.AltKeyboard) || (pad && b.Gamepad != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Gamepad, b.Gamepad));
             var repeated = b.Repeats && (IsRepeated(b.Keyboard) || IsRepeated(b.AltKeyboard));
-            input.SetKey(b.Key, _repeat.Report(b.Key, held, repeated));
+            input.SetKey(b.Key, _repeat.Report(b.Key, held, repeated), _repeat.IsRepeatPress(b.Key));
         }
 
         input.GamepadStick = pad ? Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)) : Vector2.Zero;
