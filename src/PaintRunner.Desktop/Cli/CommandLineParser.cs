@@ -37,6 +37,7 @@ public static class CommandLineParser
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "Let the built-in route player play the level.");
     private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels", "Validate every shipped level file and exit.");
     private static readonly Option<bool> SoundCheckOption = Flag("--sound-check", "Play a one-second test tone and exit.");
+    private static readonly Option<bool> CaptureOption = Flag("--capture", "Capture mode for recording videos: show the video-ad overlay (arrows, Left Control, keypad 9 and 6 drive it).");
     private static readonly Option<string?> ScreenOption = new("--screen")
     {
         Description = $"Open a screen after the first second, for screenshots and demos: {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}.",
@@ -101,6 +102,7 @@ public static class CommandLineParser
             CheckLevels = result.GetValue(CheckLevelsOption),
             SoundCheck = result.GetValue(SoundCheckOption),
             Screen = result.GetValue(ScreenOption),
+            Capture = result.GetValue(CaptureOption),
         };
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
     }
@@ -111,6 +113,7 @@ public static class CommandLineParser
         {
             FramesOption, ScreenshotOption, LevelOption, DataDirOption, SizeOption, FullscreenOption,
             HeadlessOption, LogOption, ResetOption, AutoplayOption, CheckLevelsOption, SoundCheckOption, ScreenOption,
+            CaptureOption,
         };
         root.Validators.Add(r =>
         {

@@ -2,7 +2,9 @@ using System.Globalization;
 using PaintRunner.Desktop.Audio;
 using PaintRunner.Desktop.Cli;
 using PaintRunner.Desktop.Hosting;
+using PaintRunner.Desktop.Text;
 using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
 using PaintRunner.Engine.Services.App;
@@ -72,8 +74,14 @@ public static class DesktopGame
             mixer.Start();
         }
         var world = new World(settings, log) { ContinueOnErrors = true };
-        var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? input() : null, options.Autoplay, options.Log);
-        var drawerList = host.HasWindow ? drawers() : Array.Empty<IWorldDrawer>();
+        world.Services.Register<IFontCatalog>(new SystemFontCatalog());
+        var screenshots = new WindowScreenshots(Path.Combine(dataFolder, "screenshots"), log);
+        if (host.HasWindow)
+        {
+            world.Services.Register<IScreenshotSaver>(screenshots);
+        }
+        var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? input() : null, options.Autoplay, options.Log, options.Capture);
+        var drawerList = host.HasWindow ? [.. drawers(), screenshots] : Array.Empty<IWorldDrawer>();
         try
         {
             return host.Run(new GameFrameClient(session, settings, drawerList, options.Screen));
@@ -91,6 +99,8 @@ public static class DesktopGame
         {
             var folder = LevelFiles.FindShippedFolder();
             var count = LevelFiles.CheckAll(folder, output);
+            var capture = CaptureContent.Read(Path.GetDirectoryName(folder)!);
+            output.WriteLine($"{CaptureContent.FileName}: ok ({capture.Headlines.Count} headlines)");
             output.WriteLine($"{count} levels checked in {folder}: all valid.");
             return 0;
         }

@@ -27,14 +27,14 @@ public sealed class GameSession
 
     public AutoplayInput? Autoplay { get; }
 
-    public static GameSession Start(World world, GameContent content, GameServices services, IAudioOutput? audioOutput = null, IInputSource? input = null, bool autoplay = false, bool logEnabled = false)
+    public static GameSession Start(World world, GameContent content, GameServices services, IAudioOutput? audioOutput = null, IInputSource? input = null, bool autoplay = false, bool logEnabled = false, bool capture = false)
     {
         services.RegisterWith(world);
         world.AddSystem(new AudioSystem(audioOutput));
         world.Physics();
         world.Rendering();
         world.Interface();
-        new MainScene(content, new MainSceneOptions(logEnabled)).AddTo(world);
+        new MainScene(content, new MainSceneOptions(logEnabled, capture)).AddTo(world);
         var player = autoplay ? new AutoplayInput(world, input) : null;
         var loop = new FrameLoop(world, (IInputSource?)player ?? input);
         return new GameSession(world, loop, player);

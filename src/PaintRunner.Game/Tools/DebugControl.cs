@@ -126,6 +126,7 @@ public sealed partial class DebugControl : Component
         SetText(isRatingShownText, Bool(sc?.isRatingShown ?? false));
         SetText(debugEnabledText, Bool(sc?.debugEnabled ?? false));
         SetText(totalLevelText, (gc?.levels.Count ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetRemoteTexts();
     }
 
     public void SetDebuggerTexts() => SetGeneralPanelTexts();

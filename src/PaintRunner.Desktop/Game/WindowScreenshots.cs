@@ -1,0 +1,45 @@
+using System.Globalization;
+using PaintRunner.Desktop.Hosting;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Services.App;
+
+namespace PaintRunner.Desktop.Game;
+
+/// <summary>
+/// Saves the window as a PNG in the data folder's screenshots folder when the game asks: the request is taken
+/// during the frame's steps and carried out as the last drawer, so the picture holds the whole frame.
+/// </summary>
+public sealed class WindowScreenshots(string folder, ILogSink log) : IScreenshotSaver, IWorldDrawer
+{
+    private readonly Queue<string> _pending = new();
+
+    public string Folder { get; } = folder;
+
+    public string Request()
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var path = Path.Combine(Folder, "paintrunner-" + stamp + ".png");
+        _pending.Enqueue(path);
+        return path;
+    }
+
+    public void Load()
+    {
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        while (_pending.TryDequeue(out var path))
+        {
+            if (!ScreenCapture.Save(path))
+            {
+                log.Write(LogLevel.Error, "Screenshot: could not write " + path);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+    }
+}
