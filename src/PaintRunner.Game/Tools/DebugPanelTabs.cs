@@ -15,8 +15,6 @@ public sealed class DebugPanelTabs : Component
     /// <summary>The index of the shown sub-panel.</summary>
     public int shown;
 
-    protected override void OnCreate() => ShowTab(shown);
-
     public void ShowTab(int index)
     {
         if (index < 0 || index >= panels.Count)

@@ -25,6 +25,8 @@ public static class DebugTabsBuilder
             tabs.tabs.Add(tab);
             tabs.panels.Add(panels[i]);
         }
+        // The panel is built hidden, so the bar's creation step waits until it opens: show the first tab now.
+        tabs.ShowTab(0);
         d.Tabs = tabs;
     }
 }
