@@ -18,6 +18,7 @@ public sealed class RestyleControls : Component
     public Color32[] hues = [new(255, 255, 255, 255), new(255, 214, 214, 255), new(214, 228, 255, 255), new(222, 255, 210, 255)];
 
     private int _family = -1;
+    private bool _woken;
     private int _font;
     private int _hue;
 
@@ -27,6 +28,7 @@ public sealed class RestyleControls : Component
         {
             return;
         }
+        Wake();
         _family = (_family + 1) % Math.Max(1, familyNames.Length);
         ListNamedPictures(buttons);
         buttons.ChangeColor(_family);
@@ -39,6 +41,7 @@ public sealed class RestyleControls : Component
         {
             return;
         }
+        Wake();
         var found = World.Services.TryGet<IFontCatalog>()?.Fonts ?? Array.Empty<FontAsset>();
         // Index 0 is the interface's own font, so the cycle comes back to it.
         _font = (_font + 1) % (found.Count + 1);
@@ -54,11 +57,32 @@ public sealed class RestyleControls : Component
         {
             return;
         }
+        Wake();
         _hue = (_hue + 1) % hues.Length;
         ListNamedPictures(buttons);
         buttons.hue = hues[_hue];
         buttons.ApplyHue();
         Show(_hue == 0 ? "Tint: none" : "Tint: " + hues[_hue].ToColor().ToString());
+    }
+
+    /// <summary>
+    /// The tools' object stays hidden until first used, so their creation step (which lists the labels and says
+    /// so on the console) runs only when a developer restyles, not at every start.
+    /// </summary>
+    private void Wake()
+    {
+        if (_woken)
+        {
+            return;
+        }
+        _woken = true;
+        foreach (var tool in new Component?[] { buttons, fonts })
+        {
+            if (tool is not null && !tool.SceneObject.ActiveSelf)
+            {
+                tool.SceneObject.SetActive(true);
+            }
+        }
     }
 
     private static void ListNamedPictures(CustomizeButtons target)

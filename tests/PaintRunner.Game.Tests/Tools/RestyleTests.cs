@@ -101,4 +101,34 @@ public class RestyleTests
         Assert.Null(fonts.CurrentFont());
         Assert.StartsWith("Error : No texts are listed", scene.Log.Lines.Last(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_panel_buttons_restyle_the_whole_game_interface_in_another_family_and_font()
+    {
+        var f = new GameFixture(log: false);
+        var serif = new FontAsset("Serif", "/nowhere/Serif.ttf");
+        f.World.Services.Register<IFontCatalog>(new OneFont(serif));
+        f.Frames(1);
+        var restyle = f.World.Objects.Single(o => o.Name == "Restyle").GetComponent<RestyleControls>()!;
+        var pause = f.World.Objects.Single(o => o.Name == "PauseButton").GetComponent<Image>()!;
+        Assert.Equal("Btn_Purple", pause.Sprite!.Name);
+        restyle.NextColorFamily();
+        Assert.Equal("Btn_Blue", pause.Sprite!.Name);
+        restyle.NextColorFamily();
+        Assert.Equal("Btn_Yellow", pause.Sprite!.Name);
+        Assert.Equal("Buttons and backgrounds: Yellow", restyle.stateText!.Text);
+
+        restyle.NextFont();
+        var level = f.World.Objects.Single(o => o.Name == "LevelText").GetComponent<Label>()!;
+        Assert.Same(serif, level.Font);
+        restyle.NextFont();
+        Assert.Null(level.Font);
+        Assert.Equal("Font: interface font", restyle.stateText.Text);
+        Assert.DoesNotContain(f.Log.Lines, l => l.StartsWith("No Image Found", StringComparison.Ordinal));
+    }
+
+    private sealed class OneFont(FontAsset font) : IFontCatalog
+    {
+        public IReadOnlyList<FontAsset> Fonts { get; } = [font];
+    }
 }

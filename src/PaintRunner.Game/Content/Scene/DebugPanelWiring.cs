@@ -84,6 +84,7 @@ public static class DebugPanelWiring
         {
             b.OnClick.Add(ui.ButtonFeedback);
         }
+        tools.SetActive(false);
     }
 
     private static void Swap(Button button, Label state, Action toggle, Func<bool> flag)
