@@ -10,6 +10,14 @@ internal static class XKeyboard
     /// <summary>Presses and releases a key by its X name ("BackSpace", "Return").</summary>
     public static Task KeyAsync(string keysym) => RunAsync("key", "--delay", "60", keysym);
 
+    /// <summary>Holds a key down for a while, so the keyboard's auto-repeat can fire, then lets it go.</summary>
+    public static async Task HoldAsync(string keysym, TimeSpan hold)
+    {
+        await RunAsync("keydown", keysym);
+        await Task.Delay(hold, TestContext.Current.CancellationToken);
+        await RunAsync("keyup", keysym);
+    }
+
     private static async Task RunAsync(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
