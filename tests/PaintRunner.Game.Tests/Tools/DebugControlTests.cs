@@ -181,6 +181,29 @@ public class DebugControlTests
         Assert.Equal(new[] { false, false, true, false }, panels.Select(p => p.ActiveSelf));
     }
 
+    [Fact]
+    public void The_panels_new_buttons_reach_their_tools_and_their_switches_show_the_new_state()
+    {
+        var f = Started();
+        var d = Debug(f);
+        void Click(string name) => f.World.Objects.Single(o => o.Name == name).GetComponent<Engine.Interface.Button>()!.OnClick.ForEach(a => a());
+        string State(string name) => f.World.Objects.Single(o => o.Name == name).Transform.Find("State")!.SceneObject.GetComponent<Engine.Interface.Label>()!.Text;
+
+        Click("AssetsSwap");
+        Assert.True(d.assetToggle);
+        Assert.Equal("ON", State("AssetsSwap"));
+        Click("RagdollToggle");
+        Assert.True(f.World.FindFirst<RunnerRagdoll>()!.limp);
+        Assert.Equal("ON", State("RagdollToggle"));
+        var overlay = f.World.Objects.Single(o => o.Name == "CaptureOverlay");
+        Assert.False(overlay.ActiveSelf);
+        Click("CaptureToggle");
+        Assert.True(overlay.ActiveSelf);
+        Assert.Equal("ON", State("CaptureToggle"));
+        Click("PreviewFov");
+        Assert.Equal(d.LoadedLevel!.fov, f.World.FindFirst<CameraFollower>()!.cameraFoV);
+    }
+
     private sealed class ResetProbe : Component
     {
         public DebugControl? debug;
