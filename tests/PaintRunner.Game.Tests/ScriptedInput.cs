@@ -19,6 +19,9 @@ internal sealed class ScriptedInput : IInputSource
 
     public void Release(Key key) => _keys.Remove(key);
 
+    /// <summary>Keys whose presses are reported as the keyboard's auto-repeat.</summary>
+    public HashSet<Key> Repeating { get; } = new();
+
     public void Fill(InputState input)
     {
         input.MouseButtonHeld = Held;
@@ -26,7 +29,7 @@ internal sealed class ScriptedInput : IInputSource
         input.PointerPosition = Pointer;
         for (var k = Key.None + 1; k < Key.Count; k++)
         {
-            input.SetKey(k, _keys.Contains(k));
+            input.SetKey(k, _keys.Contains(k), Repeating.Contains(k));
         }
     }
 }

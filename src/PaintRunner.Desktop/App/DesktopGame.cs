@@ -6,7 +6,9 @@ using PaintRunner.Desktop.Input;
 using PaintRunner.Desktop.Logging;
 using PaintRunner.Desktop.Rendering;
 using PaintRunner.Desktop.Services;
+using PaintRunner.Desktop.Text;
 using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
 using PaintRunner.Engine.Services.App;
@@ -75,8 +77,14 @@ public static class DesktopGame
             mixer.Start();
         }
         var world = new World(settings, log, new RaylibAudioOutput(mixer)) { ContinueOnErrors = true };
-        var session = GameSession.Start(world, content, services, host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log);
-        var renderer = host.HasWindow ? new DesktopRenderer() : null;
+        world.Services.Register<IFontCatalog>(new SystemFontCatalog());
+        var screenshots = new WindowScreenshots(Path.Combine(dataFolder, "screenshots"), log);
+        if (host.HasWindow)
+        {
+            world.Services.Register<IScreenshotSaver>(screenshots);
+        }
+        var session = GameSession.Start(world, content, services, host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log, options.Capture);
+        var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {
             return host.Run(new GameFrameClient(session, settings, renderer, options.Screen));
@@ -94,6 +102,8 @@ public static class DesktopGame
         {
             var folder = LevelFiles.FindShippedFolder();
             var count = LevelFiles.CheckAll(folder, output);
+            var capture = CaptureContent.Read(Path.GetDirectoryName(folder)!);
+            output.WriteLine($"{CaptureContent.FileName}: ok ({capture.Headlines.Count} headlines)");
             output.WriteLine($"{count} levels checked in {folder}: all valid.");
             return 0;
         }

@@ -37,6 +37,9 @@ public sealed record CommandLineOptions
     /// <summary>Play a one-second test tone through the audio device and exit.</summary>
     public bool SoundCheck { get; init; }
 
+    /// <summary>Show the video-ad overlay from start-up, for recording gameplay videos.</summary>
+    public bool Capture { get; init; }
+
     /// <summary>A screen to open after the first second (see <c>StartScreen</c>), or null.</summary>
     public string? Screen { get; init; }
 }

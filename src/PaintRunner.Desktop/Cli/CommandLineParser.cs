@@ -46,6 +46,7 @@ public static class CommandLineParser
             CheckLevels = result.GetValue(o.CheckLevels),
             SoundCheck = result.GetValue(o.SoundCheck),
             Screen = result.GetValue(o.Screen),
+            Capture = result.GetValue(o.Capture),
         };
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
     }
@@ -157,6 +158,7 @@ public static class CommandLineParser
         public readonly Option<bool> Autoplay = Flag("--autoplay", "Let the built-in route player play the level.");
         public readonly Option<bool> CheckLevels = Flag("--check-levels", "Validate every shipped level file and exit.");
         public readonly Option<bool> SoundCheck = Flag("--sound-check", "Play a one-second test tone and exit.");
+        public readonly Option<bool> Capture = Flag("--capture", "Capture mode for recording videos: show the video-ad overlay (arrows, Left Control, keypad 9 and 6 drive it).");
         public readonly Option<string?> Screen = new("--screen")
         {
             Description = $"Open a screen after the first second, for screenshots and demos: {string.Join(", ", PaintRunner.Game.Content.StartScreen.Names)}.",
@@ -178,7 +180,7 @@ public static class CommandLineParser
             var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
             {
                 Frames, Screenshot, Level, DataDir, Size, Fullscreen,
-                Headless, Log, Reset, Autoplay, CheckLevels, SoundCheck, Screen,
+                Headless, Log, Reset, Autoplay, CheckLevels, SoundCheck, Screen, Capture,
             };
             root.Validators.Add(r =>
             {

@@ -17,6 +17,7 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly List<Vector2> _touches = new(10);
     private readonly KeyRepeatGate _repeat = new();
+    private readonly bool[] _tapped = new bool[512];
 
     /// <summary>Which gamepad is read.</summary>
     public int Gamepad { get; init; }
@@ -43,14 +44,15 @@ public sealed class RaylibInputSource : IInputSource
 
         input.SetTouches(_touches);
 
+        ReadTaps();
         var pad = Raylib.IsGamepadAvailable(Gamepad);
         var bindings = KeyMap.Bindings;
         for (var i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];
-            var held = IsDown(b.Keyboard) || IsDown(b.AltKeyboard) || (pad && b.Gamepad != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Gamepad, b.Gamepad));
+            var held = IsDown(b.Keyboard) || IsDown(b.AltKeyboard) || Tapped(b.Keyboard) || Tapped(b.AltKeyboard) || (pad && b.Gamepad != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Gamepad, b.Gamepad));
             var repeated = b.Repeats && (IsRepeated(b.Keyboard) || IsRepeated(b.AltKeyboard));
-            input.SetKey(b.Key, _repeat.Report(b.Key, held, repeated));
+            input.SetKey(b.Key, _repeat.Report(b.Key, held, repeated), _repeat.IsRepeatPress(b.Key));
         }
 
         input.GamepadStick = pad ? Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)) : Vector2.Zero;
@@ -90,6 +92,30 @@ public sealed class RaylibInputSource : IInputSource
             }
         }
     }
+
+    /// <summary>
+    /// Keys pressed since the last frame, from raylib's press queue: a key pressed and let go between two frames
+    /// (a quick tap) is not down when the frame looks, but still counts as held for this one frame.
+    /// </summary>
+    private void ReadTaps()
+    {
+        Array.Clear(_tapped);
+        for (var i = 0; i < MaxCharactersPerFrame; i++)
+        {
+            var key = (int)Raylib.GetKeyPressed();
+            if (key <= 0)
+            {
+                return;
+            }
+
+            if (key < _tapped.Length)
+            {
+                _tapped[key] = true;
+            }
+        }
+    }
+
+    private bool Tapped(KeyboardKey key) => key != KeyboardKey.Null && (int)key < _tapped.Length && _tapped[(int)key];
 
     private static bool IsDown(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyDown(key);
 

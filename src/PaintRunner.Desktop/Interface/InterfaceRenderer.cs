@@ -47,6 +47,7 @@ public sealed class InterfaceRenderer : IDisposable
         _ownedBold?.Dispose();
         _ownedBold = boldPath is null ? null : new FontLibrary(boldPath);
         _boldGiven = false;
+        _labels?.Dispose();
         _labels = new LabelPainter(fonts, _ownedBold);
     }
 
@@ -56,6 +57,7 @@ public sealed class InterfaceRenderer : IDisposable
         _ownedBold?.Dispose();
         _ownedBold = null;
         _boldGiven = bold is not null;
+        _labels?.Dispose();
         _labels = new LabelPainter(fonts, bold);
     }
 
@@ -85,6 +87,7 @@ public sealed class InterfaceRenderer : IDisposable
         if (Raylib.IsWindowReady())
         {
             _ownedBold?.Dispose();
+            _labels?.Dispose();
         }
 
         _ownedBold = null;
@@ -120,7 +123,7 @@ public sealed class InterfaceRenderer : IDisposable
             var onFace = item.Tint is not null;
             var transform = onFace ? press.Face : press.Contents;
             var tint = item.Tint is { } t ? ItemLooks.TintOf(t, state) : EngineColor.White;
-            var color = InterfaceColors.ToRaylib(InterfaceColors.Multiply(image.Color, tint));
+            var color = InterfaceColors.ToRaylib(InterfaceColors.Multiply(image.DrawnColor, tint));
             if (disabled)
             {
                 color = InterfaceColors.Greyed(color);

@@ -19,6 +19,9 @@ internal sealed class LabelLayoutEntry
 
     public TextStyle Style { get; set; }
 
+    /// <summary>The label's own face the layout was measured in; null for the interface's font.</summary>
+    public LabelFace? Face { get; set; }
+
     public TextLayout Layout { get; } = new();
 
     /// <summary>Caret index the caret place was measured for; -1 when none was.</summary>

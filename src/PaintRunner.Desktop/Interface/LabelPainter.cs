@@ -11,7 +11,7 @@ namespace PaintRunner.Desktop.Interface;
 /// font changed, so steady frames allocate nothing), placed by alignment, bold from the bold face or by a
 /// second pass, light bold text with a soft drop shadow, and the blinking caret of a focused text field.
 /// </summary>
-internal sealed class LabelPainter
+internal sealed class LabelPainter : IDisposable
 {
     private const float BlinkPeriod = 1.06f;
 
@@ -21,6 +21,7 @@ internal sealed class LabelPainter
     private readonly FontMeasurer _regularMeasure;
     private readonly FontMeasurer _fauxBoldMeasure;
     private readonly FontMeasurer? _boldMeasure;
+    private readonly LabelFonts _labelFonts = new();
 
     public LabelPainter(FontLibrary regular, FontLibrary? bold)
     {
@@ -39,11 +40,12 @@ internal sealed class LabelPainter
             return;
         }
 
-        var style = StyleOf(label);
-        var entry = Measure(label, box, pixelsPerUnit, style);
+        var face = label.Font is { } font ? _labelFonts.Get(font) : null;
+        var style = StyleOf(label, face);
+        var entry = Measure(label, box, pixelsPerUnit, style, face);
         var layout = entry.Layout;
         var size = layout.FontSize;
-        var fonts = style == TextStyle.BoldFace ? _bold! : _regular;
+        var fonts = face?.Library ?? (style == TextStyle.BoldFace ? _bold! : _regular);
         var faux = style == TextStyle.FauxBold ? FauxBoldOffset(size) : 0f;
         var shadow = label.Bold && InterfaceColors.Luma(color) > 0.75f;
         var shadowColor = new Color((byte)20, (byte)16, (byte)40, (byte)(color.A * 0.28f));
@@ -67,7 +69,7 @@ internal sealed class LabelPainter
 
         if (caretField is not null)
         {
-            DrawCaret(entry, caretField, box, label.Alignment, time, color);
+            DrawCaret(entry, caretField, box, label.Alignment, time, color, face);
         }
     }
 
@@ -80,7 +82,10 @@ internal sealed class LabelPainter
         }
     }
 
-    private void DrawCaret(LabelLayoutEntry entry, TextField field, Rectangle box, TextAlignment alignment, float time, Color color)
+    /// <summary>Frees the faces labels asked for; call while the window's GL context still exists.</summary>
+    public void Dispose() => _labelFonts.Dispose();
+
+    private void DrawCaret(LabelLayoutEntry entry, TextField field, Rectangle box, TextAlignment alignment, float time, Color color, LabelFace? face)
     {
         var layout = entry.Layout;
         var caret = Math.Clamp(field.CaretPosition, 0, field.Text.Length);
@@ -91,7 +96,7 @@ internal sealed class LabelPainter
             var local = Math.Clamp(caret - (layout.LineStarts.Count > 0 ? layout.LineStarts[line] : 0), 0, text.Length);
             entry.CaretIndex = caret;
             entry.CaretLine = line;
-            entry.CaretX = MeasurerFor(entry.Style).Width(text[..local], layout.FontSize);
+            entry.CaretX = MeasurerFor(entry.Style, face).Width(text[..local], layout.FontSize);
             entry.CaretMovedAt = time;
         }
 
@@ -106,7 +111,7 @@ internal sealed class LabelPainter
         Raylib.DrawRectangleRec(new Rectangle(origin.X + entry.CaretX + 1f, origin.Y + (size * 0.05f), width, size * 0.92f), color with { A = 255 });
     }
 
-    private LabelLayoutEntry Measure(Label label, Rectangle box, float pixelsPerUnit, TextStyle style)
+    private LabelLayoutEntry Measure(Label label, Rectangle box, float pixelsPerUnit, TextStyle style, LabelFace? face)
     {
         var fontSize = label.FontSize * pixelsPerUnit;
         var minSize = label.MinFontSize * pixelsPerUnit;
@@ -116,9 +121,10 @@ internal sealed class LabelPainter
             _cache.AddOrUpdate(label, entry);
         }
 
-        if (!entry.Matches(label.Revision, box.Width, box.Height, fontSize, minSize, label.Wrap, label.AutoShrink, style))
+        if (!entry.Matches(label.Revision, box.Width, box.Height, fontSize, minSize, label.Wrap, label.AutoShrink, style) || entry.Face != face)
         {
-            TextLayouter.Layout(entry.Layout, label.Text, fontSize, minSize, label.Wrap, label.AutoShrink, box.Width, box.Height, MeasurerFor(style));
+            TextLayouter.Layout(entry.Layout, label.Text, fontSize, minSize, label.Wrap, label.AutoShrink, box.Width, box.Height, MeasurerFor(style, face));
+            entry.Face = face;
             entry.Revision = label.Revision;
             entry.BoxWidth = box.Width;
             entry.BoxHeight = box.Height;
@@ -133,18 +139,26 @@ internal sealed class LabelPainter
         return entry;
     }
 
-    private TextStyle StyleOf(Label label)
+    private TextStyle StyleOf(Label label, LabelFace? face)
     {
         if (!label.Bold)
         {
             return TextStyle.Regular;
         }
 
+        // A face of the label's own has no bold partner here: bold text is drawn twice, a little apart.
+        if (face is not null)
+        {
+            return TextStyle.FauxBold;
+        }
+
         // A bold face that turned out unreadable falls back to the built-in font: then fake it with the regular one.
         return _bold is { UsesBuiltInFont: false } && !_regular.UsesBuiltInFont ? TextStyle.BoldFace : TextStyle.FauxBold;
     }
 
-    private ITextMeasurer MeasurerFor(TextStyle style) => style switch
+    private ITextMeasurer MeasurerFor(TextStyle style, LabelFace? face) => face is not null
+        ? (style == TextStyle.FauxBold ? face.FauxBold : face.Regular)
+        : style switch
     {
         TextStyle.BoldFace => _boldMeasure!,
         TextStyle.FauxBold => _fauxBoldMeasure,

@@ -15,10 +15,13 @@ public sealed class DesktopRenderer : IFrameRenderer, IDisposable
 {
     private readonly SceneRenderer _scene = new();
     private readonly InterfaceRenderer _interface = new();
+    private readonly WindowScreenshots? _screenshots;
     private FontLibrary? _fonts;
 
-    public DesktopRenderer()
+    /// <summary>A renderer that, when given <paramref name="screenshots"/>, saves the pictures asked for once each frame is drawn.</summary>
+    public DesktopRenderer(WindowScreenshots? screenshots = null)
     {
+        _screenshots = screenshots;
         _interface.CameraTextures = CameraTexture;
     }
 
@@ -36,6 +39,7 @@ public sealed class DesktopRenderer : IFrameRenderer, IDisposable
         var height = world.Screen.Height;
         _scene.Draw(world, width, height);
         _interface.Draw(world, width, height);
+        _screenshots?.SavePending();
     }
 
     /// <summary>Frees the GPU resources and fonts while the window still exists.</summary>

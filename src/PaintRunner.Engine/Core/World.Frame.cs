@@ -62,6 +62,11 @@ public sealed partial class World
         var index = _pendingScene;
         _pendingScene = -1;
         UnloadAll();
+        if (_resetSettingsAtLoad)
+        {
+            _resetSettingsAtLoad = false;
+            Settings.DeleteAll();
+        }
         ActiveSceneIndex = index;
         SceneLoadCount++;
         BeginBuild();

@@ -24,6 +24,7 @@ public sealed partial class World
     private int _buildDepth;
     private bool _needsCompaction;
     private int _pendingScene = -1;
+    private bool _resetSettingsAtLoad;
 
     /// <summary>Builds an empty world; without an audio output it plays into a simulated one.</summary>
     public World(IStoredSettings? settings = null, ILogSink? log = null, IAudioOutput? audioOutput = null)
@@ -110,6 +111,16 @@ public sealed partial class World
     public void ReloadActiveScene() => LoadScene(Math.Max(ActiveSceneIndex, 0));
 
     public bool HasPendingSceneLoad => _pendingScene >= 0;
+
+    /// <summary>
+    /// Deletes every stored setting now and again when the pending scene load takes effect, after the old scene
+    /// is gone: whatever the rest of this frame (or the old scene's destruction) stores does not outlive the reset.
+    /// </summary>
+    public void ResetSettingsAtNextLoad()
+    {
+        Settings.DeleteAll();
+        _resetSettingsAtLoad = true;
+    }
 
     /// <summary>Destroys an object and its children at the end of the frame.</summary>
     public void Destroy(SceneObject? o)

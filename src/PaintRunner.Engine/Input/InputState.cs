@@ -13,6 +13,7 @@ public sealed class InputState
 {
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly bool[] _prev = new bool[(int)Key.Count];
+    private readonly bool[] _repeat = new bool[(int)Key.Count];
     private readonly List<Vector2> _touches = new();
     private readonly StringBuilder _typed = new();
     private bool _pointerHeld;
@@ -55,6 +56,12 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => _held[(int)key] && !_prev[(int)key];
 
+    /// <summary>
+    /// The key went down this frame by a real press, not by the keyboard's auto-repeat: for actions that must
+    /// happen once per press however long the key is held.
+    /// </summary>
+    public bool GetKeyPressed(Key key) => GetKeyDown(key) && !_repeat[(int)key];
+
     public bool GetKeyUp(Key key) => !_held[(int)key] && _prev[(int)key];
 
     /// <summary>True when any key is held.</summary>
@@ -73,7 +80,12 @@ public sealed class InputState
         }
     }
 
-    public void SetKey(Key key, bool held) => _held[(int)key] = held;
+    /// <summary>Written by the backend before the frame; <paramref name="repeat"/> marks a "down" that the keyboard's auto-repeat made.</summary>
+    public void SetKey(Key key, bool held, bool repeat = false)
+    {
+        _held[(int)key] = held;
+        _repeat[(int)key] = repeat;
+    }
 
     public void SetTouches(IEnumerable<Vector2> touches)
     {

@@ -19,7 +19,18 @@ public sealed class Image : Component
 
     public Color Color { get; set; } = Color.White;
 
-    public PictureKind Picture { get; set; } = PictureKind.Rect;
+    /// <summary>The shape drawn: the sprite's when the image has one.</summary>
+    public PictureKind Picture
+    {
+        get => Sprite?.Picture ?? field;
+        set;
+    } = PictureKind.Rect;
+
+    /// <summary>A named picture shown in place of <see cref="Picture"/>, tinted by <see cref="Color"/>; null for none.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>The colour drawn: <see cref="Color"/>, times the sprite's own colour when there is a sprite.</summary>
+    public Color DrawnColor => Sprite is not { } s ? Color : new Color(Color.R * s.Color.R, Color.G * s.Color.G, Color.B * s.Color.B, Color.A * s.Color.A);
 
     /// <summary>Corner radius of <see cref="PictureKind.RoundedRect"/>, in reference units.</summary>
     public float CornerRadius { get; set; } = 24f;

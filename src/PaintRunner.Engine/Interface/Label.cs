@@ -37,6 +37,9 @@ public sealed class Label : Component
 
     public bool Bold { get; set; }
 
+    /// <summary>The font to draw in; null draws in the interface's own regular or bold face.</summary>
+    public FontAsset? Font { get; set; }
+
     /// <summary>Breaks lines at word boundaries to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
 

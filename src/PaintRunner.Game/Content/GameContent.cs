@@ -30,6 +30,9 @@ public sealed class GameContent
 
     public GameClips Clips { get; }
 
+    /// <summary>What the video-ad overlay shows (capture.json); empty when the content has no such file.</summary>
+    public CaptureContent Capture { get; private init; } = CaptureContent.Missing;
+
     /// <summary>Reads everything; a broken file stops the start with a <see cref="LevelFileException"/>.</summary>
     public static GameContent Load(string? contentFolder = null, GameClips? clips = null)
     {
@@ -38,6 +41,6 @@ public sealed class GameContent
         var app = AppSettings.Read(folder);
         var entries = LevelFiles.ReadList(levelsFolder);
         var levels = entries.Select(e => LevelFiles.ReadContent(levelsFolder, e.ContentFile)).ToList();
-        return new GameContent(folder, app, entries, levels, clips ?? new SoundSynthesizer().CreateGameClips());
+        return new GameContent(folder, app, entries, levels, clips ?? new SoundSynthesizer().CreateGameClips()) { Capture = CaptureContent.Read(folder) };
     }
 }

@@ -24,10 +24,10 @@ public sealed class GameSession
     public AutoplayInput? Autoplay { get; }
 
     /// <summary>Queues the main scene on a world built with its settings, log and audio output.</summary>
-    public static GameSession Start(World world, GameContent content, GameServices services, IInputSource? input = null, bool autoplay = false, bool logEnabled = false)
+    public static GameSession Start(World world, GameContent content, GameServices services, IInputSource? input = null, bool autoplay = false, bool logEnabled = false, bool capture = false)
     {
         services.RegisterWith(world);
-        new MainScene(content, new MainSceneOptions(logEnabled)).AddTo(world);
+        new MainScene(content, new MainSceneOptions(logEnabled, capture)).AddTo(world);
         var player = autoplay ? new AutoplayInput(world, input) : null;
         var loop = new FrameLoop(world, (IInputSource?)player ?? input);
         return new GameSession(world, loop, player);

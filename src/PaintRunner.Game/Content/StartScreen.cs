@@ -5,7 +5,7 @@ namespace PaintRunner.Game.Content;
 /// <summary>Opens one of the game's screens through the same operations its buttons and play use; for screenshots and demos.</summary>
 public static class StartScreen
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "play", "pause", "levels", "win", "lose", "developer" };
+    public static readonly IReadOnlyList<string> Names = new[] { "play", "pause", "levels", "win", "lose", "developer", "developer-camera", "developer-log", "developer-general" };
 
     /// <summary>Opens the named screen in the loaded scene; false when the scene is not ready.</summary>
     public static bool Open(World world, string name)
@@ -33,8 +33,12 @@ public static class StartScreen
                 trail.Lose();
                 break;
             case "developer":
+            case "developer-camera":
+            case "developer-log":
+            case "developer-general":
                 ui.TogglePausePanel(ui.pausePanel);
                 ui.OpenDebugger();
+                world.FindFirst<DebugPanelTabs>()?.ShowTab(name switch { "developer-camera" => 1, "developer-log" => 2, "developer-general" => 3, _ => 0 });
                 break;
         }
         return true;

@@ -9,9 +9,10 @@ namespace PaintRunner.Game;
 /// <summary>
 /// Drives the developer panel: build facts, live camera and time-scale tuning, the event log, switches for the
 /// FPS overlay, logging and the interface, data reset and add-money. Its per-frame step also advances the stored
-/// total play time.
+/// total play time. The material overrides are in <c>DebugControl.Materials.cs</c>, the environment preview in
+/// <c>DebugControl.Environment.cs</c>.
 /// </summary>
-public sealed class DebugControl : Component
+public sealed partial class DebugControl : Component
 {
     // Debug control panels
     public SceneObject? inGameUIPanel;
@@ -48,6 +49,27 @@ public sealed class DebugControl : Component
     public Label? remoteHeader;
     // Logs panel
     public Label? logsText;
+    // Colour input fields
+    public TextField? assetColors;
+    public TextField? bgColor;
+    public TextField? floorColor;
+    // Colour groups
+    public SceneObject[]? assetsGO;
+    public List<MeshRenderer> assetRenderers = new();
+    public List<Material?> assetMaterials = new();
+    public bool assetToggle;
+    public SceneObject[]? backgroundsGO;
+    public List<MeshRenderer> backgroundRenderers = new();
+    public List<Material?> backgroundMaterials = new();
+    public bool backgroundToggle;
+    public SceneObject[]? floorsGO;
+    public List<MeshRenderer> floorRenderers = new();
+    public List<Material?> floorMaterials = new();
+    public bool floorToggle;
+    // Colour materials
+    public Material? assetMat;
+    public Material? floorMat;
+    public Material? bgMat;
 
     public SettingsControl? sc;
     public GameControl? gc;
@@ -58,6 +80,7 @@ public sealed class DebugControl : Component
     public bool debuggerActive;
 
     private int _shownSeconds = int.MinValue;
+    private bool _wasActive;
 
     public void InitializeDebugger()
     {
@@ -65,7 +88,24 @@ public sealed class DebugControl : Component
         fpsMonitor = gc?.SceneObject.GetComponentInChildren<FpsMonitor>(includeInactive: true);
         sc = gc?.GetComponent<SettingsControl>();
         SetGeneralPanelTexts();
+        SetCameraSliders();
         sc?.CustomDebug("System Event : Debugger Set");
+        StartRoutine(ColorBuild());
+    }
+
+    /// <summary>Starts the camera sliders where the follower stands, so opening the panel does not move the camera.</summary>
+    public void SetCameraSliders()
+    {
+        // At set-up the singleton may not have found its references yet; the follower is the scene's only one.
+        var follower = World.FindFirst<CameraFollower>();
+        if (follower is null)
+        {
+            return;
+        }
+        SetSlider(camXSlider, follower.offset.X);
+        SetSlider(camYSlider, follower.offset.Y);
+        SetSlider(camZSlider, follower.offset.Z);
+        SetSlider(camFOVSlider, follower.cameraFoV);
     }
 
     public void SetGeneralPanelTexts()
@@ -86,6 +126,7 @@ public sealed class DebugControl : Component
         SetText(isRatingShownText, Bool(sc?.isRatingShown ?? false));
         SetText(debugEnabledText, Bool(sc?.debugEnabled ?? false));
         SetText(totalLevelText, (gc?.levels.Count ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetRemoteTexts();
     }
 
     public void SetDebuggerTexts() => SetGeneralPanelTexts();
@@ -95,9 +136,16 @@ public sealed class DebugControl : Component
     public void DebuggerUpdates()
     {
         SetGameTime();
+        var opened = debuggerActive && !_wasActive;
+        _wasActive = debuggerActive;
         if (!debuggerActive)
         {
             return;
+        }
+        if (opened)
+        {
+            // The follower may have moved since set-up (a timed camera move): the sliders start from where it is now.
+            SetCameraSliders();
         }
         var follower = GameSingleton.Instance?.cameraFollower;
         if (follower is not null)
@@ -172,7 +220,8 @@ public sealed class DebugControl : Component
 
     public void ClearPrefs()
     {
-        World.Settings.DeleteAll();
+        // Steps later in this frame still store money and play time; the reset is repeated once the scene is gone.
+        World.ResetSettingsAtNextLoad();
         World.ReloadActiveScene();
         Feedback();
         sc?.CustomDebug("Debug Event : Reset Game");
@@ -199,6 +248,14 @@ public sealed class DebugControl : Component
     }
 
     private void Feedback() => gc?.uIControl?.ButtonFeedback();
+
+    private static void SetSlider(Slider? slider, float value)
+    {
+        if (slider is not null)
+        {
+            slider.Value = value;
+        }
+    }
 
     private static void SetText(Label? label, string text)
     {

@@ -15,6 +15,7 @@ public class CommandLineParserTests
         { ["--size", "100x8192"], new CommandLineOptions { WindowSize = new WindowSize(100, 8192) } },
         { ["--log", "--reset", "--check-levels"], new CommandLineOptions { Log = true, Reset = true, CheckLevels = true } },
         { ["--sound-check"], new CommandLineOptions { SoundCheck = true } },
+        { ["--capture", "--log"], new CommandLineOptions { Capture = true, Log = true } },
     };
 
     [Theory]
@@ -85,7 +86,7 @@ public class CommandLineParserTests
         Assert.False(result.ShouldRun);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(string.Empty, result.Error);
-        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--sound-check" })
+        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--sound-check", "--capture" })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }

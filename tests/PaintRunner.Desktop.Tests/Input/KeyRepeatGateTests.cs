@@ -35,4 +35,22 @@ public class KeyRepeatGateTests
         Assert.False(gate.Report(Key.Left, true, true));
         Assert.True(gate.Report(Key.Right, true, false));
     }
+
+    /// <summary>Same frame notation; the result: 1 where the reported press came from the auto-repeat.</summary>
+    [Theory]
+    [InlineData("HHRHHRH", "0001001")]
+    [InlineData("HR.H", "0000")] // a fresh press after letting go is a real one
+    [InlineData("HHHH", "0000")]
+    public void Presses_made_by_the_auto_repeat_are_marked_so_once_per_press_actions_can_skip_them(string frames, string repeats)
+    {
+        var gate = new KeyRepeatGate();
+        var result = new char[frames.Length];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            gate.Report(Key.Right, frames[i] != '.', frames[i] == 'R');
+            result[i] = gate.IsRepeatPress(Key.Right) ? '1' : '0';
+        }
+
+        Assert.Equal(repeats, new string(result));
+    }
 }

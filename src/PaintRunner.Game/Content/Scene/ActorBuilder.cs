@@ -72,12 +72,15 @@ public static class ActorBuilder
         runner.AddComponent<Animator>().Controller = AnimatorControllers.Runner();
         runner.AddComponent<ProceduralPose>();
         var follower = runner.AddComponent<RunnerGuyFollower>();
+        runner.AddComponent<RagdollControls>();
+        runner.AddComponent<RunnerRagdoll>();
 
         var bodyPaint = new Material("RunnerBody", Palette.Of(ColorCodes.Red));
         var skin = new Material("RunnerSkin", new Color(1f, 0.86f, 0.72f));
         var model = w.Create("Model", runner.Transform);
         var torso = w.Create("Body", model.Transform);
         torso.Transform.LocalPosition = new Vector3(0, 1.05f, 0);
+        LimbBody(torso);
         var torsoMesh = Shapes.Prim(w, "Torso", torso, PrimitiveMesh.Capsule, bodyPaint, Vector3.Zero, new Vector3(0.6f, 0.42f, 0.42f));
         var skinned = torsoMesh.GetComponent<MeshRenderer>()!;
         follower.meshRenderer = skinned;
@@ -102,7 +105,16 @@ public static class ActorBuilder
     {
         var pivot = w.Create(name, parent.Transform);
         pivot.Transform.LocalPosition = joint;
+        LimbBody(pivot);
         Shapes.Prim(w, name + "Mesh", pivot, PrimitiveMesh.Capsule, material, new Vector3(0, -length / 2f, 0), new Vector3(0.2f, length / 2f, 0.2f));
+    }
+
+    /// <summary>Each limb is a body of its own, kinematic while animated, so the ragdoll switch can hand it to gravity.</summary>
+    private static void LimbBody(SceneObject limb)
+    {
+        var body = limb.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        body.UseGravity = true;
     }
 
     private static void ConfigureTrail(TrailRenderer trail, Material material)

@@ -3,7 +3,7 @@ using PaintRunner.Engine.Interface;
 
 namespace PaintRunner.Game.Content.Scene;
 
-/// <summary>The developer panel's labels, sliders and switch buttons.</summary>
+/// <summary>The developer panel's labels, sliders, fields and buttons, as its builders made them.</summary>
 public sealed class DebugLabels
 {
     public Label Version = null!;
@@ -25,4 +25,49 @@ public sealed class DebugLabels
     public Button ClearLogs = null!;
     public Button AddMoney = null!;
     public SceneObject NoUiButton = null!;
+    public Button SetTexts = null!;
+    public Button ToggleRagdoll = null!;
+    public Label RagdollEnabled = null!;
+    public Button ToggleCapture = null!;
+    public Label CaptureEnabled = null!;
+    // Tabs
+    public SceneObject StatsPanel = null!;
+    public SceneObject CameraPanel = null!;
+    public SceneObject LogPanel = null!;
+    public SceneObject GeneralPanel = null!;
+    public DebugPanelTabs Tabs = null!;
+    // Remote section
+    public Label RemoteHeader = null!;
+    public Label RemoteValues = null!;
+    // Camera sliders and environment preview
+    public Slider CamX = null!;
+    public Slider CamY = null!;
+    public Slider CamZ = null!;
+    public Slider CamFov = null!;
+    public Label CamXValue = null!;
+    public Label CamYValue = null!;
+    public Label CamZValue = null!;
+    public Label CamFovValue = null!;
+    public Button PreviewRender = null!;
+    public Button PreviewGrading = null!;
+    public Button PreviewRandom = null!;
+    public Button PreviewFov = null!;
+    // Material overrides
+    public TextField AssetColor = null!;
+    public TextField FloorColor = null!;
+    public TextField BackgroundColor = null!;
+    public Button SetAssetColor = null!;
+    public Button SetFloorColor = null!;
+    public Button SetBackgroundColor = null!;
+    public Button SwapAssets = null!;
+    public Button SwapFloors = null!;
+    public Button SwapBackgrounds = null!;
+    public Label AssetsState = null!;
+    public Label FloorsState = null!;
+    public Label BackgroundsState = null!;
+    // Restyling
+    public Button RestyleColor = null!;
+    public Button RestyleFont = null!;
+    public Button RestyleHue = null!;
+    public Label RestyleState = null!;
 }

@@ -8,6 +8,15 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>Turns a level file into the level's template: the track and every piece with its components.</summary>
 public static class LevelBuilder
 {
+    /// <summary>Gates, pickups, obstacles and the finish: the developer panel's asset colour group.</summary>
+    public const int PieceLayer = DebugControl.AssetsLayer;
+
+    /// <summary>The track, its edges, floor strips and hints painted on it: the floor colour group.</summary>
+    public const int TrackLayer = DebugControl.FloorsLayer;
+
+    /// <summary>The meadow around the track: the background colour group.</summary>
+    public const int SceneryLayer = DebugControl.BackgroundsLayer;
+
     public static SceneObject Build(World w, LevelContent level, Looks looks, string name)
     {
         var root = w.CreateTemplate(name);
@@ -48,11 +57,11 @@ public static class LevelBuilder
         var length = level.Length + 20f;
         var middle = level.Length / 2f + 2f;
         var width = level.HalfWidth * 2f;
-        Shapes.Prim(w, "Meadow", root, PrimitiveMesh.Plane, looks.Ground, new Vector3(0, -0.3f, middle), new Vector3(12f, 1f, length / 8f));
-        Shapes.Prim(w, "Track", root, PrimitiveMesh.Cube, looks.Track, new Vector3(0, -0.25f, middle), new Vector3(width, 0.5f, length));
+        Shapes.Prim(w, "Meadow", root, PrimitiveMesh.Plane, looks.Ground, new Vector3(0, -0.3f, middle), new Vector3(12f, 1f, length / 8f)).Layer = SceneryLayer;
+        Shapes.Prim(w, "Track", root, PrimitiveMesh.Cube, looks.Track, new Vector3(0, -0.25f, middle), new Vector3(width, 0.5f, length)).Layer = TrackLayer;
         foreach (var side in new[] { -1f, 1f })
         {
-            Shapes.Prim(w, side < 0 ? "LeftEdge" : "RightEdge", root, PrimitiveMesh.Cube, looks.TrackEdge, new Vector3(side * (level.HalfWidth + 0.25f), 0f, middle), new Vector3(0.5f, 0.6f, length));
+            Shapes.Prim(w, side < 0 ? "LeftEdge" : "RightEdge", root, PrimitiveMesh.Cube, looks.TrackEdge, new Vector3(side * (level.HalfWidth + 0.25f), 0f, middle), new Vector3(0.5f, 0.6f, length)).Layer = TrackLayer;
         }
     }
 
@@ -60,6 +69,7 @@ public static class LevelBuilder
     {
         var gateObject = Shapes.Child(w, "Gate", root);
         gateObject.Transform.LocalPosition = new Vector3(0, 0, piece.Z);
+        gateObject.Layer = PieceLayer;
         var gate = gateObject.AddComponent<Gate>();
         gate.leftColor = piece.Color;
         gate.rightColor = piece.RightColor;
@@ -84,6 +94,7 @@ public static class LevelBuilder
     {
         var strip = Shapes.Prim(w, "ColoredGround", root, PrimitiveMesh.Cube, looks.Strip, new Vector3(piece.X, 0.02f, piece.Z + piece.Length / 2f), new Vector3(piece.Width, 0.04f, piece.Length));
         strip.Tag = Tags.ColoredGround;
+        strip.Layer = TrackLayer;
         strip.AddComponent<ColoredGround>().colorCodes = piece.Color;
         var box = strip.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -95,6 +106,7 @@ public static class LevelBuilder
     {
         var bucket = Shapes.Child(w, "Bucket", root);
         bucket.Tag = Tags.Collect;
+        bucket.Layer = PieceLayer;
         bucket.Transform.LocalPosition = new Vector3(piece.X, 0f, piece.Z);
         var collect = bucket.AddComponent<CollectController>();
         collect.collectType = CollectType.Bucket;
@@ -119,6 +131,7 @@ public static class LevelBuilder
     {
         var coin = Shapes.Child(w, "Coin", root);
         coin.Tag = Tags.Collect;
+        coin.Layer = PieceLayer;
         coin.Transform.LocalPosition = new Vector3(piece.X, 1f, piece.Z);
         coin.AddComponent<CollectController>().collectType = CollectType.Coin;
         coin.AddComponent<Spinner>();
@@ -136,6 +149,7 @@ public static class LevelBuilder
             : new Vector3(piece.Width, piece.Height, piece.Length);
         var block = Shapes.Prim(w, "Obstacle", root, mesh, looks.Obstacle, new Vector3(piece.X, piece.Height / 2f, piece.Z), scale);
         block.Tag = Tags.Obstacle;
+        block.Layer = PieceLayer;
         var box = block.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         Shapes.Prim(w, "Stripe", block, mesh, looks.Stripe, new Vector3(0, 0.15f, 0), new Vector3(1.02f, 0.18f, 1.02f));
@@ -145,6 +159,7 @@ public static class LevelBuilder
     {
         var finish = Shapes.Child(w, "LevelEnd", root);
         finish.Tag = Tags.LevelEnd;
+        finish.Layer = PieceLayer;
         finish.Transform.LocalPosition = new Vector3(0, 0, piece.Z);
         var box = finish.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -171,6 +186,7 @@ public static class LevelBuilder
     {
         var hint = Shapes.Child(w, "TutorialHint", root);
         hint.Transform.LocalPosition = new Vector3(piece.X, 0.05f, piece.Z);
+        hint.Layer = TrackLayer;
         hint.AddComponent<TutorialChecker>();
         var box = hint.AddComponent<BoxCollider>();
         box.IsTrigger = true;

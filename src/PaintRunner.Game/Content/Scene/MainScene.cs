@@ -14,7 +14,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <code>
 /// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
-///   Debug: DebugControl
+///   Debug: DebugControl, ScreenShotter
 ///   Ads: AdsControl, AdMediationControl
 ///   FpsOverlay (hidden): Canvas, FpsMonitor
 /// GameSingleton: GameSingleton
@@ -22,8 +22,10 @@ namespace PaintRunner.Game.Content.Scene;
 /// CameraRig: CameraFollower, CameraShakeReciever
 ///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
-/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose; Model
-/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies)
+/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel;
+///   Restyle: CustomizeButtons, FontSelector, RestyleControls
+/// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
 /// (level content: created by the game controller from the chosen level definition)
 /// </code>
 /// </summary>
@@ -69,6 +71,7 @@ public sealed class MainScene
         var audio = BuildAudio(w, settingsObject);
         var debugObject = w.Create("Debug", settingsObject.Transform);
         var debug = debugObject.AddComponent<DebugControl>();
+        debugObject.AddComponent<ScreenShotter>();
         var ads = w.Create("Ads", settingsObject.Transform);
         ads.AddComponent<AdsControl>();
         ads.AddComponent<AdMediationControl>();
@@ -89,6 +92,9 @@ public sealed class MainScene
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
         WireButtons(ui, debug, screens);
+        var capture = CaptureOverlayBuilder.Build(w, _content.Capture, _options.Capture);
+        DebugPanelWiring.Wire(debug, ui, screens, runner, capture);
+        DebugPanelWiring.WireRestyle(w, ui, screens);
         var rating = screens.Canvas.AddComponent<RatingPromptView>();
         rating.panel = screens.RatingPanel;
         rating.storePageAddress = _content.App.StorePageUrl;

@@ -53,7 +53,7 @@ public static class UiKit
     public static SceneObject Panel(World w, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = Rect(w, name, parent, anchor, position, size);
-        Picture(o, PictureKind.RoundedRect, color, Theme.Corner, raycast: true);
+        InterfaceSprites.Name(Picture(o, PictureKind.RoundedRect, color, Theme.Corner, raycast: true), button: false);
         return o;
     }
 
@@ -74,7 +74,7 @@ public static class UiKit
     public static Button Button(World w, string name, SceneObject parent, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick, PictureKind icon = PictureKind.Rect)
     {
         var o = Rect(w, name, parent, anchor, position, size);
-        Picture(o, PictureKind.RoundedRect, color, Theme.ButtonCorner, raycast: true);
+        InterfaceSprites.Name(Picture(o, PictureKind.RoundedRect, color, Theme.ButtonCorner, raycast: true), button: true);
         var button = o.AddComponent<Button>();
         button.PressedColor = new Color(0.78f, 0.78f, 0.78f);
         button.DisabledColor = new Color(0.55f, 0.55f, 0.6f, 0.85f);

@@ -1,0 +1,13 @@
+using PaintRunner.Desktop.Text;
+
+namespace PaintRunner.Desktop.Interface;
+
+/// <summary>One loaded face with its plain and faux-bold measurers.</summary>
+internal sealed class LabelFace(FontLibrary library)
+{
+    public FontLibrary Library { get; } = library;
+
+    public FontMeasurer Regular { get; } = new(library);
+
+    public FontMeasurer FauxBold { get; } = new(library) { ExtraWidth = size => MathF.Max(1f, MathF.Round(size / 28f)) };
+}
