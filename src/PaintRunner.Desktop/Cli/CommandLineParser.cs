@@ -35,7 +35,13 @@ public static class CommandLineParser
     private static readonly Option<bool> LogOption = Flag("--log", "Write the event log to the console from start-up.");
     private static readonly Option<bool> ResetOption = Flag("--reset", "Delete the stored settings first.");
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "Let the built-in route player play the level.");
-    private static readonly Option<bool> CheckLevelsOption = Flag("--check-levels", "Validate every shipped level file and exit.");
+    private static readonly Option<string[]> CheckLevelsOption = new("--check-levels")
+    {
+        Description = "Validate every shipped level file and the level files named after it, then exit.",
+        HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrMore,
+        AllowMultipleArgumentsPerToken = true,
+    };
     private static readonly Option<bool> SoundCheckOption = Flag("--sound-check", "Play a one-second test tone and exit.");
     private static readonly Option<string?> ScreenOption = new("--screen")
     {
@@ -98,10 +104,12 @@ public static class CommandLineParser
             Log = result.GetValue(LogOption),
             Reset = result.GetValue(ResetOption),
             Autoplay = result.GetValue(AutoplayOption),
-            CheckLevels = result.GetValue(CheckLevelsOption),
+            CheckLevels = result.GetResult(CheckLevelsOption) is not null,
+            CheckFiles = (result.GetValue(CheckLevelsOption) ?? []).Select(Path.GetFullPath).ToArray(),
             SoundCheck = result.GetValue(SoundCheckOption),
             Screen = result.GetValue(ScreenOption),
         };
+        options = LevelToolOptions.Read(result, options);
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
     }
 
@@ -112,6 +120,10 @@ public static class CommandLineParser
             FramesOption, ScreenshotOption, LevelOption, DataDirOption, SizeOption, FullscreenOption,
             HeadlessOption, LogOption, ResetOption, AutoplayOption, CheckLevelsOption, SoundCheckOption, ScreenOption,
         };
+        foreach (var option in LevelToolOptions.All)
+        {
+            root.Options.Add(option);
+        }
         root.Validators.Add(r =>
         {
             if (r.GetValue(HeadlessOption) && r.GetValue(ScreenshotOption) is not null)

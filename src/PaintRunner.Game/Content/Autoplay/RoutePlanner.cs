@@ -46,27 +46,13 @@ public static class RoutePlanner
                     {
                         break;
                     }
-                    var lo = piece.X - piece.Width / 2f;
-                    var hi = piece.X + piece.Width / 2f;
-                    if (piece.Color == colour)
-                    {
-                        lane = Math.Clamp(piece.X, -limit, limit);
-                    }
-                    else if (lane > lo - 0.8f && lane < hi + 0.8f)
-                    {
-                        lane = FreeSide(lane, lo - 0.8f, hi + 0.8f, limit);
-                    }
+                    lane = piece.Color == colour ? Math.Clamp(piece.X, -limit, limit) : RouteLanes.Dodge(ordered, piece.Z, piece.Z + piece.Length, colour, lane, limit);
                     events.Add(new RouteEvent(piece.Z - 0.8f, piece.Z + piece.Length + 0.8f, lane, HazardPriority, "strip"));
                     break;
                 }
                 case LevelPieceKind.Obstacle:
                 {
-                    var lo = piece.X - piece.Width / 2f - ObstacleMargin;
-                    var hi = piece.X + piece.Width / 2f + ObstacleMargin;
-                    if (lane > lo && lane < hi)
-                    {
-                        lane = FreeSide(lane, lo, hi, limit);
-                    }
+                    lane = RouteLanes.Dodge(ordered, piece.Z - piece.Length / 2f, piece.Z + piece.Length / 2f, colour, lane, limit);
                     events.Add(new RouteEvent(piece.Z - piece.Length / 2f - 1.4f, piece.Z + piece.Length / 2f + 1.4f, lane, HazardPriority, "obstacle"));
                     break;
                 }
@@ -102,24 +88,6 @@ public static class RoutePlanner
             }
         }
         return left;
-    }
-
-    private static float FreeSide(float lane, float lo, float hi, float limit)
-    {
-        var leftRoom = lo >= -limit ? lo - 0.01f : float.NaN;
-        var rightRoom = hi <= limit ? hi + 0.01f : float.NaN;
-        if (float.IsNaN(leftRoom))
-        {
-            return Math.Min((hi + limit) / 2f, limit);
-        }
-        if (float.IsNaN(rightRoom))
-        {
-            return Math.Max((lo - limit) / 2f, -limit);
-        }
-        // The middle of the wider free side, so the runner has room on both hands.
-        var leftMid = (lo + -limit) / 2f;
-        var rightMid = (hi + limit) / 2f;
-        return MathF.Abs(leftMid - lane) <= MathF.Abs(rightMid - lane) ? leftMid : rightMid;
     }
 
     /// <summary>Keeps events that overlap along the track only when they agree; the higher priority one wins.</summary>
