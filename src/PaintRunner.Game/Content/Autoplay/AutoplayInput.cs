@@ -24,6 +24,7 @@ public sealed class AutoplayInput : IInputSource
     private int _pressFrames;
     private bool _pressed;
     private bool _wasSteering;
+    private ConveyorCrossings? _crossings;
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -55,6 +56,7 @@ public sealed class AutoplayInput : IInputSource
             _pressed = false;
             _pressFrames = 0;
             _wasSteering = false;
+            _crossings = null;
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
@@ -82,6 +84,11 @@ public sealed class AutoplayInput : IInputSource
             // Paused or in a menu: leave the controls alone.
             return;
         }
+        if (_crossings?.Wait(cursor, _world.FindWithTag(Tags.Follow)?.Transform.Position ?? cursor) == true && Goal != AutoplayGoal.HitObstacle)
+        {
+            Release(input);
+            return;
+        }
         var here = new Vector2(cursor.X, cursor.Z);
         while (_next < _route.Count - 1 && (_route[_next].Y <= here.Y + 0.15f || Vector2.Distance(_route[_next], here) < 0.3f))
         {
@@ -106,6 +113,7 @@ public sealed class AutoplayInput : IInputSource
             return null;
         }
         _next = 1;
+        _crossings = new ConveyorCrossings(_world, content);
         var start = new Vector2(cursor.X, cursor.Z);
         switch (Goal)
         {

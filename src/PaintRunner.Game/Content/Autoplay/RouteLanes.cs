@@ -44,6 +44,9 @@ internal static class RouteLanes
                 case LevelPieceKind.Obstacle when Overlaps(p.Z - p.Length / 2f, p.Z + p.Length / 2f, zLo, zHi):
                     blocked.Add((p.X - p.Width / 2f - RoutePlanner.ObstacleMargin, p.X + p.Width / 2f + RoutePlanner.ObstacleMargin));
                     break;
+                case LevelPieceKind.Conveyor when p.Conveyor is { Carries: LevelPieceKind.Obstacle } run && !run.Across(p) && Overlaps(MathF.Min(p.Z, run.ToZ), MathF.Max(p.Z, run.ToZ), zLo, zHi):
+                    blocked.Add((MathF.Min(p.X, run.ToX) - 0.75f - RoutePlanner.ObstacleMargin, MathF.Max(p.X, run.ToX) + 0.75f + RoutePlanner.ObstacleMargin));
+                    break;
                 case LevelPieceKind.Strip when p.Color != colour && Overlaps(p.Z, p.Z + p.Length, zLo, zHi):
                     blocked.Add((p.X - p.Width / 2f - StripMargin, p.X + p.Width / 2f + StripMargin));
                     break;

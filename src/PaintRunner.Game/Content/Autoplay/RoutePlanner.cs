@@ -56,6 +56,17 @@ public static class RoutePlanner
                     events.Add(new RouteEvent(piece.Z - piece.Length / 2f - 1.4f, piece.Z + piece.Length / 2f + 1.4f, lane, HazardPriority, "obstacle"));
                     break;
                 }
+                case LevelPieceKind.Conveyor when piece.Conveyor is { Carries: LevelPieceKind.Obstacle } run:
+                {
+                    // A belt across the track is crossed straight, timed by the route player; one along it is a lane to keep out of.
+                    var (zLo, zHi) = (MathF.Min(piece.Z, run.ToZ), MathF.Max(piece.Z, run.ToZ));
+                    if (!run.Across(piece))
+                    {
+                        lane = RouteLanes.Dodge(ordered, zLo, zHi, colour, lane, limit);
+                    }
+                    events.Add(new RouteEvent(zLo - 2.2f, zHi + 2.2f, lane, HazardPriority, "conveyor"));
+                    break;
+                }
                 case LevelPieceKind.Bucket:
                     events.Add(new RouteEvent(piece.Z - 0.3f, piece.Z + 0.3f, Math.Clamp(piece.X, -limit, limit), BucketPriority, "bucket"));
                     break;

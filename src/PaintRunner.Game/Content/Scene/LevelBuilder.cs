@@ -38,6 +38,12 @@ public static class LevelBuilder
                 case LevelPieceKind.Tutorial:
                     Tutorial(w, root, piece, looks);
                     break;
+                case LevelPieceKind.Conveyor:
+                    IdlePieceBuilder.Conveyor(w, root, piece, looks);
+                    break;
+                case LevelPieceKind.Hint:
+                    IdlePieceBuilder.Hint(w, root, piece, level.HalfWidth, looks);
+                    break;
             }
         }
         return root;
@@ -91,7 +97,7 @@ public static class LevelBuilder
         box.Size = new Vector3(1f, 40f, 1f);
     }
 
-    private static void Bucket(World w, SceneObject root, LevelPiece piece, Looks looks)
+    internal static SceneObject Bucket(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var bucket = Shapes.Child(w, "Bucket", root);
         bucket.Tag = Tags.Collect;
@@ -113,9 +119,10 @@ public static class LevelBuilder
         sphere.IsTrigger = true;
         sphere.Radius = 0.8f;
         sphere.Center = new Vector3(0, 0.6f, 0);
+        return bucket;
     }
 
-    private static void Coin(World w, SceneObject root, LevelPiece piece, Looks looks)
+    internal static SceneObject Coin(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var coin = Shapes.Child(w, "Coin", root);
         coin.Tag = Tags.Collect;
@@ -126,9 +133,10 @@ public static class LevelBuilder
         var sphere = coin.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = 0.7f;
+        return coin;
     }
 
-    private static void Obstacle(World w, SceneObject root, LevelPiece piece, Looks looks)
+    internal static SceneObject Obstacle(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var mesh = piece.Shape == "cylinder" ? PrimitiveMesh.Cylinder : PrimitiveMesh.Cube;
         var scale = mesh == PrimitiveMesh.Cylinder
@@ -139,6 +147,7 @@ public static class LevelBuilder
         var box = block.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         Shapes.Prim(w, "Stripe", block, mesh, looks.Stripe, new Vector3(0, 0.15f, 0), new Vector3(1.02f, 0.18f, 1.02f));
+        return block;
     }
 
     private static void Finish(World w, SceneObject root, LevelPiece piece, float halfWidth, Looks looks)
@@ -165,6 +174,7 @@ public static class LevelBuilder
             Shapes.Prim(w, "FlagPole", finish, PrimitiveMesh.Cylinder, looks.FinishLight, new Vector3(x, 1.8f, 0), new Vector3(0.25f, 1.8f, 0.25f));
         }
         Shapes.Prim(w, "Banner", finish, PrimitiveMesh.Cube, looks.FinishDark, new Vector3(0, 3.6f, 0), new Vector3(halfWidth * 2f + 0.8f, 0.6f, 0.2f));
+        IdlePieceBuilder.MoneyPile(w, finish, halfWidth);
     }
 
     private static void Tutorial(World w, SceneObject root, LevelPiece piece, Looks looks)

@@ -1,0 +1,80 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+
+namespace PaintRunner.Game.Content.Autoplay;
+
+/// <summary>
+/// Times the route player's way past conveyors that carry obstacles across the track: the cursor stops short of
+/// the belt, lets the runner catch up, and goes on once the runner's crossing will find its lane clear.
+/// </summary>
+internal sealed class ConveyorCrossings
+{
+    private const float StopShort = 2.6f;
+    private const float Clearance = 1.75f;
+    private const float Speed = RunnerGuyFollower.WalkSpeed;
+
+    private readonly List<(float Z, LerpBtwnPoints Belt)> _pending = new();
+
+    public ConveyorCrossings(World world, LevelContent level)
+    {
+        var belts = world.FindAll<LerpBtwnPoints>();
+        foreach (var piece in level.OfKind(LevelPieceKind.Conveyor))
+        {
+            if (piece.Conveyor is { Carries: LevelPieceKind.Obstacle } run && run.Across(piece))
+            {
+                var belt = belts.FirstOrDefault(b => MathF.Abs(b.points[1].Position.Z - piece.Z) < 0.01f && MathF.Abs(b.points[1].Position.X - piece.X) < 0.01f);
+                if (belt is not null)
+                {
+                    _pending.Add((MathF.Min(piece.Z, run.ToZ), belt));
+                }
+            }
+        }
+        _pending.Sort((a, b) => a.Z.CompareTo(b.Z));
+    }
+
+    /// <summary>True while the cursor should hold still in front of the next belt.</summary>
+    public bool Wait(Vector3 cursor, Vector3 runner)
+    {
+        while (_pending.Count > 0 && cursor.Z > _pending[0].Z + 1f)
+        {
+            _pending.RemoveAt(0);
+        }
+        if (_pending.Count == 0 || cursor.Z < _pending[0].Z - StopShort - 0.5f)
+        {
+            return false;
+        }
+        var (z, belt) = _pending[0];
+        if (Vector2.Distance(new Vector2(runner.X, runner.Z), new Vector2(cursor.X, cursor.Z)) > 1f)
+        {
+            return true;
+        }
+        if (!Clear(belt, runner.X, (z - 1.3f - runner.Z) / Speed, (z + 1.3f - runner.Z) / Speed + 0.35f))
+        {
+            return true;
+        }
+        _pending.RemoveAt(0);
+        return false;
+    }
+
+    private static bool Clear(LerpBtwnPoints belt, float lane, float enter, float leave)
+    {
+        var end = belt.points[0].Position;
+        var start = belt.points[1].Position;
+        var dir = Vector3.Normalize(end - start);
+        var length = Vector3.Distance(start, end);
+        foreach (var item in belt.items)
+        {
+            for (var t = MathF.Max(0f, enter - 0.35f); t <= leave + 0.2f; t += 0.05f)
+            {
+                var left = Vector3.Distance(item.Position, end);
+                var travel = belt.movementSpeed * t;
+                var at = travel < left ? item.Position + dir * travel : start + dir * ((travel - left) % length);
+                if (MathF.Abs(at.X - lane) < Clearance)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+}

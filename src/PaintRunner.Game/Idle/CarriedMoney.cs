@@ -1,0 +1,39 @@
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Physics;
+
+namespace PaintRunner.Game;
+
+/// <summary>
+/// On the runner: every coin it collects puts a note on the stack on its back through <see cref="ItemControl"/>;
+/// when the level ends the stack is dropped, a note a frame.
+/// </summary>
+public sealed class CarriedMoney : Component
+{
+    public Transform? backPoint;
+    [NotCopied]
+    public List<SceneObject> notes = new();
+
+    private GameControl? _game;
+
+    protected override void OnStart() => _game = World.FindFirst<GameControl>();
+
+    protected override void OnUpdate()
+    {
+        if (_game is { isGameFinished: true } && notes.Count > 0)
+        {
+            ItemControl.Instance?.Remove(notes);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (backPoint is null || !other.SceneObject.CompareTag(Tags.Collect) || _game is { isGameFinished: true })
+        {
+            return;
+        }
+        if (other.SceneObject.GetComponent<CollectController>() is { collectType: CollectType.Coin })
+        {
+            ItemControl.Instance?.SpawnMoney(notes, backPoint);
+        }
+    }
+}
