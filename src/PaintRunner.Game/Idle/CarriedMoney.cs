@@ -4,7 +4,7 @@ using PaintRunner.Engine.Physics;
 namespace PaintRunner.Game;
 
 /// <summary>
-/// On the runner: every coin it collects puts a note on the stack on its back through <see cref="ItemControl"/>;
+/// On the runner: every coin it collects puts a note on the stack on its back through the scene's <see cref="ItemControl"/>;
 /// when the level ends the stack is dropped, a note a frame.
 /// </summary>
 public sealed class CarriedMoney : Component
@@ -14,14 +14,20 @@ public sealed class CarriedMoney : Component
     public List<SceneObject> notes = new();
 
     private GameControl? _game;
+    private ItemControl? _items;
 
-    protected override void OnStart() => _game = World.FindFirst<GameControl>();
+    // The spawner of this scene: the class-wide instance may belong to another world running beside this one.
+    protected override void OnStart()
+    {
+        _game = World.FindFirst<GameControl>();
+        _items = World.FindFirst<ItemControl>();
+    }
 
     protected override void OnUpdate()
     {
         if (_game is { isGameFinished: true } && notes.Count > 0)
         {
-            ItemControl.Instance?.Remove(notes);
+            _items?.Remove(notes);
         }
     }
 
@@ -33,7 +39,7 @@ public sealed class CarriedMoney : Component
         }
         if (other.SceneObject.GetComponent<CollectController>() is { collectType: CollectType.Coin })
         {
-            ItemControl.Instance?.SpawnMoney(notes, backPoint);
+            _items?.SpawnMoney(notes, backPoint);
         }
     }
 }

@@ -71,7 +71,13 @@ public sealed class DynamicMoneyStack : Component
             }
             return;
         }
-        currentMoney = GameSingleton.Instance?.gameControl?.playerMoney ?? 0;
+        var game = GameSingleton.Instance?.gameControl;
+        // The singleton is program-wide; a second world (a test running beside another) reads its own controller.
+        if (game is not null && game.World != World)
+        {
+            game = World.FindFirst<GameControl>();
+        }
+        currentMoney = game?.playerMoney ?? 0;
         var target = (int)(currentMoney / NoteValue);
         var count = moneyList.Count;
         if (target >= 1 && count < target)
