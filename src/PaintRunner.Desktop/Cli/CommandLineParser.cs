@@ -105,7 +105,7 @@ public static class CommandLineParser
             Reset = result.GetValue(ResetOption),
             Autoplay = result.GetValue(AutoplayOption),
             CheckLevels = result.GetResult(CheckLevelsOption) is not null,
-            CheckFiles = (result.GetValue(CheckLevelsOption) ?? []).Select(Path.GetFullPath).ToArray(),
+            CheckFiles = result.GetValue(CheckLevelsOption) is { Length: > 0 } files ? files.Select(Path.GetFullPath).ToArray() : Array.Empty<string>(),
             SoundCheck = result.GetValue(SoundCheckOption),
             Screen = result.GetValue(ScreenOption),
         };

@@ -56,7 +56,7 @@ internal static class LevelToolOptions
         GenerateLevelPath = result.GetValue(GenerateOption),
         AreasPath = result.GetValue(AreasOption),
         LevelFile = result.GetValue(LevelFileOption),
-        Generation = new GenerationRequest(
+        Generation = result.GetValue(GenerateOption) is null ? null : new GenerationRequest(
             result.GetValue(SeedOption),
             result.GetValue(ModeOption) != "linear",
             result.GetValue(StartOption),

@@ -64,6 +64,13 @@ public sealed class AutoplayInput : IInputSource
         {
             return;
         }
+        if (_world.FindFirst<RatingPromptView>() is { panel.ActiveInHierarchy: true } rating)
+        {
+            // A long demo reaches the rating prompt: answer it as a player in a hurry would, then play on.
+            Release(input);
+            rating.NotNow();
+            return;
+        }
         if (!game.isGameFinished)
         {
             Steer(input, game, cursor.Transform.Position);
