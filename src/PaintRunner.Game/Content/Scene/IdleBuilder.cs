@@ -14,7 +14,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// Items: ItemControl
 /// Runner/Back: the carried notes; Runner: CarriedMoney
 /// PaintCursor: kinematic body, small trigger sphere
-/// InGamePanel/LevelProgress: LevelProgressBar; Track, Fill, Flag
+/// InGamePanel/LevelProgress: LevelProgressBar; Fill, Flag
 /// InGamePanel/HintBox: HintPanel; HintText
 /// </code>
 /// </summary>
@@ -46,12 +46,12 @@ public static class IdleBuilder
     private static void ProgressBar(World w, SceneObject hud)
     {
         // Below the money pill and clear of the buttons on the right.
-        var bar = Rect(w, "LevelProgress", hud, Top, new Vector2(0, -362), new Vector2(620, 40));
+        var bar = Rect(w, "LevelProgress", hud, Top, new Vector2(0, -362), new Vector2(560, 40));
         Picture(bar, PictureKind.RoundedRect, Theme.HudBack, 20f);
         var fill = Picture(Fill(w, "Fill", bar, 6f), PictureKind.RoundedRect, Theme.Gold, 14f);
         fill.FillAmount = 0f;
         bar.AddComponent<LevelProgressBar>().fill = fill;
-        var flag = Rect(w, "Flag", bar, new Vector2(1f, 0.5f), new Vector2(34, 0), new Vector2(48, 48));
+        var flag = Rect(w, "Flag", bar, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(44, 44));
         Picture(flag, PictureKind.Star, Theme.Paper);
     }
 

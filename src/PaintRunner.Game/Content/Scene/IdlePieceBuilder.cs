@@ -81,7 +81,7 @@ public static class IdlePieceBuilder
         pile.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         var stack = pile.AddComponent<DynamicMoneyStack>();
         stack.moneyPrefab = NoteTemplate(w, "PileNote", new Vector3(1.2f, 0.7f, 0.1f));
-        stack.moneySpacing = 0.11f;
+        stack.moneySpacing = 0.08f;
         stack.moneyDenominator = PileDenominator;
     }
 

@@ -71,6 +71,8 @@ public static class LevelBuilder
         gate.rightColor = piece.RightColor;
         gate.leftGate = Door(w, gateObject, "LeftDoor", Tags.LeftDoor, -halfWidth / 2f, halfWidth, looks);
         gate.rightGate = Door(w, gateObject, "RightDoor", Tags.RightDoor, halfWidth / 2f, halfWidth, looks);
+        ColourSymbols.Add(w, gateObject, piece.Color, new Vector3(-halfWidth / 2f, 1.6f, -0.2f), 1.3f);
+        ColourSymbols.Add(w, gateObject, piece.RightColor, new Vector3(halfWidth / 2f, 1.6f, -0.2f), 1.3f);
         foreach (var x in new[] { -halfWidth, 0f, halfWidth })
         {
             Shapes.Prim(w, "Post", gateObject, PrimitiveMesh.Cylinder, looks.GateFrame, new Vector3(x, 1.6f, 0), new Vector3(0.35f, 1.6f, 0.35f));
@@ -91,6 +93,7 @@ public static class LevelBuilder
         var strip = Shapes.Prim(w, "ColoredGround", root, PrimitiveMesh.Cube, looks.Strip, new Vector3(piece.X, 0.02f, piece.Z + piece.Length / 2f), new Vector3(piece.Width, 0.04f, piece.Length));
         strip.Tag = Tags.ColoredGround;
         strip.AddComponent<ColoredGround>().colorCodes = piece.Color;
+        StripSymbols(w, root, piece);
         var box = strip.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         // Tall in its own units, so the runner's body overlaps it while it crosses the flat strip.
@@ -111,6 +114,7 @@ public static class LevelBuilder
             Shapes.Prim(w, "Pail", look, PrimitiveMesh.Cylinder, looks.BucketBody, new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.5f, 0.9f));
             Shapes.Prim(w, "Paint", look, PrimitiveMesh.Cylinder, looks.Paint[i], new Vector3(0, 1.02f, 0), new Vector3(0.8f, 0.04f, 0.8f));
             Shapes.Prim(w, "Drip", look, PrimitiveMesh.Sphere, looks.Paint[i], new Vector3(0.42f, 0.75f, 0), new Vector3(0.22f, 0.32f, 0.22f));
+            ColourSymbols.Add(w, look, (ColorCodes)i, new Vector3(0, 0.5f, -0.47f), 0.45f);
             look.SetActive(i == 0);
             looksPerColour[i] = look;
         }
@@ -175,6 +179,17 @@ public static class LevelBuilder
         }
         Shapes.Prim(w, "Banner", finish, PrimitiveMesh.Cube, looks.FinishDark, new Vector3(0, 3.6f, 0), new Vector3(halfWidth * 2f + 0.8f, 0.6f, 0.2f));
         IdlePieceBuilder.MoneyPile(w, finish, halfWidth);
+    }
+
+    /// <summary>The strip's symbol, lying on it every two units across, so each lane the runner might take shows it.</summary>
+    private static void StripSymbols(World w, SceneObject root, LevelPiece piece)
+    {
+        var count = Math.Max(1, (int)(piece.Width / 2f));
+        for (var k = 0; k < count; k++)
+        {
+            var x = piece.X - piece.Width / 2f + piece.Width * (k + 0.5f) / count;
+            ColourSymbols.Add(w, root, piece.Color, new Vector3(x, 0.06f, piece.Z + piece.Length / 2f), MathF.Min(1.6f, piece.Length * 0.7f), flat: true);
+        }
     }
 
     private static void Tutorial(World w, SceneObject root, LevelPiece piece, Looks looks)
