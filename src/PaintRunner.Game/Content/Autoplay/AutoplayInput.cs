@@ -120,18 +120,28 @@ public sealed class AutoplayInput : IInputSource
             return null;
         }
         _next = 1;
-        _crossings = new ConveyorCrossings(_world, content);
+        _crossings = new ConveyorCrossings(_world, content, seekHit: Goal == AutoplayGoal.HitBelt);
         var start = new Vector2(cursor.X, cursor.Z);
         switch (Goal)
         {
             case AutoplayGoal.HitObstacle:
                 var block = content.OfKind(LevelPieceKind.Obstacle).OrderBy(p => p.Z).FirstOrDefault();
                 return block is null ? null : new[] { start, new Vector2(block.X, block.Z) , new Vector2(block.X, content.Length) };
+            case AutoplayGoal.HitStrip:
+                var strip = FirstStripOfAnotherColour(content);
+                return strip is null ? null : new[] { start, new Vector2(strip.X, strip.Z - 1f), new Vector2(strip.X, content.Length) };
             case AutoplayGoal.WrongColour:
                 return RoutePlanner.Plan(content, start, wrongDoors: true).Waypoints;
             default:
                 return RoutePlanner.Plan(content, start).Waypoints;
         }
+    }
+
+    /// <summary>The first strip the start colour may not cross, before the first gate changes the colour; null when there is none.</summary>
+    public static LevelPiece? FirstStripOfAnotherColour(LevelContent level)
+    {
+        var firstGate = level.OfKind(LevelPieceKind.Gate).Select(g => g.Z).DefaultIfEmpty(float.MaxValue).Min();
+        return level.OfKind(LevelPieceKind.Strip).Where(s => s.Z < firstGate && s.Color != level.StartColor).OrderBy(s => s.Z).FirstOrDefault();
     }
 
     private void EndOfLevel(InputState input, GameControl game)

@@ -14,9 +14,11 @@ internal sealed class ConveyorCrossings
     private const float Speed = RunnerGuyFollower.WalkSpeed;
 
     private readonly List<(float Z, LerpBtwnPoints Belt)> _pending = new();
+    private readonly bool _seekHit;
 
-    public ConveyorCrossings(World world, LevelContent level)
+    public ConveyorCrossings(World world, LevelContent level, bool seekHit = false)
     {
+        _seekHit = seekHit;
         var belts = world.FindAll<LerpBtwnPoints>();
         foreach (var piece in level.OfKind(LevelPieceKind.Conveyor))
         {
@@ -48,7 +50,11 @@ internal sealed class ConveyorCrossings
         {
             return true;
         }
-        if (!Clear(belt, runner.X, (z - 1.3f - runner.Z) / Speed, (z + 1.3f - runner.Z) / Speed + 0.35f))
+        var enter = (z - 1.3f - runner.Z) / Speed;
+        var leave = (z + 1.3f - runner.Z) / Speed + 0.35f;
+        // To lose on purpose, wait instead for a block to be in the lane halfway through the crossing.
+        var middle = (enter + leave) / 2f;
+        if (_seekHit ? Clear(belt, runner.X, middle, middle, 0.5f) : !Clear(belt, runner.X, MathF.Max(0f, enter - 0.35f), leave + 0.2f, Clearance))
         {
             return true;
         }
@@ -56,7 +62,8 @@ internal sealed class ConveyorCrossings
         return false;
     }
 
-    private static bool Clear(LerpBtwnPoints belt, float lane, float enter, float leave)
+    /// <summary>True when no carried block comes within <paramref name="clearance"/> of the lane between <paramref name="first"/> and <paramref name="last"/> seconds from now.</summary>
+    private static bool Clear(LerpBtwnPoints belt, float lane, float first, float last, float clearance)
     {
         var end = belt.points[0].Position;
         var start = belt.points[1].Position;
@@ -64,12 +71,12 @@ internal sealed class ConveyorCrossings
         var length = Vector3.Distance(start, end);
         foreach (var item in belt.items)
         {
-            for (var t = MathF.Max(0f, enter - 0.35f); t <= leave + 0.2f; t += 0.05f)
+            for (var t = first; t <= last + 1e-4f; t += 0.05f)
             {
                 var left = Vector3.Distance(item.Position, end);
                 var travel = belt.movementSpeed * t;
                 var at = travel < left ? item.Position + dir * travel : start + dir * ((travel - left) % length);
-                if (MathF.Abs(at.X - lane) < Clearance)
+                if (MathF.Abs(at.X - lane) < clearance)
                 {
                     return false;
                 }
