@@ -21,12 +21,12 @@ public static class LevelGeneration
                 return 1;
             }
             var text = LevelFileWriter.Write(level);
-            // Read back through the level checker, so what is written is a file the game plays.
             var folder = Path.GetDirectoryName(path)!;
             Directory.CreateDirectory(folder);
             var temporary = path + ".tmp";
             File.WriteAllText(temporary, text);
             File.Move(temporary, path, overwrite: true);
+            // Read back through the level checker, so what was written is a file the game plays.
             var written = LevelFiles.ReadContentFile(path);
             output.WriteLine($"Level written to {path}: {written.Pieces.Count} pieces, {written.Length:0} units.");
             return 0;
