@@ -93,6 +93,16 @@ public class IdlePiecesTests
             Assert.Equal(new[] { 2f, 2.5f, 3f }, stack.Select(n => n.Transform.Position.Y));
             items.Remove(stack);
             Assert.Equal(2, stack.Count);
+
+            // A raw item keeps its template's scale under its spot, unless asked to resize to world scale 1.
+            var crate = w.CreateTemplate("Crate");
+            crate.Transform.LocalScale = new Vector3(2f);
+            items.items.Add(crate);
+            items.itemRotations.Add(new Vector3(0, 90, 0));
+            Assert.Equal(new Vector3(2f), items.SpawnedItem(0, spot.Transform, resize: false).Transform.LossyScale);
+            var resized = items.SpawnedItem(0, spot.Transform, resize: true);
+            Assert.Equal(Vector3.One, resized.Transform.LossyScale);
+            Assert.Equal(spot.Transform.Position, resized.Transform.Position);
             items.Remove(new List<SceneObject>());
             w.DestroyImmediate(items.SceneObject);
             Assert.Null(ItemControl.Instance);

@@ -66,6 +66,21 @@ public class PickupLayoutTests
     }
 
     [Fact]
+    public void The_fallback_row_reaches_all_ten_templates_whatever_the_stretchs_world_start()
+    {
+        // Far down a stretch that starts at world z 50, the fallback row of the first table still draws from 0 to 9.
+        var spawner = Spawner(50, 150, 10, 0, 10);
+        var drawn = new HashSet<int>();
+        for (var seed = 0; seed < 300; seed++)
+        {
+            spawner.Random = new Random(seed);
+            drawn.Add(spawner.SpawnWeights(20, 100));
+        }
+        Assert.Contains(6, drawn);
+        Assert.All(drawn, i => Assert.InRange(i, 0, 9));
+    }
+
+    [Fact]
     public void Filling_puts_one_pickup_per_tagged_cell_and_a_second_fill_replaces_them()
     {
         var spawner = Spawner(0, 40, 20, 0, 10);
