@@ -21,7 +21,7 @@ internal static class IdlePieceReader
             {
                 throw r.Fail(place, $"a hint needs an index and a text of 1 to {MaxHintText} characters");
             }
-            return new LevelPiece(kind, r.OptionalNumber(e, "x", place, -halfWidth - 3, halfWidth + 3) ?? -halfWidth - 1.5f, z, 1, 1, 1, Hint: new HintText(index, text));
+            return new LevelPiece(kind, r.OptionalNumber(e, "x", place, -halfWidth - 3, halfWidth + 3) ?? -halfWidth - 0.9f, z, 1, 1, 1, Hint: new HintText(index, text));
         }
         r.RejectUnknown(e, place, "type", "z", "x", "toX", "toZ", "speed", "carries", "count");
         var x = r.RequireNumber(e, "x", place, -halfWidth, halfWidth);
