@@ -19,6 +19,20 @@ public sealed class LevelFilesTests : IDisposable
         Assert.Equal(list.Count, LevelFiles.CheckAll(folder, TextWriter.Null));
     }
 
+    [Fact]
+    public void Every_shipped_level_written_out_reads_back_the_same()
+    {
+        var folder = LevelFiles.FindShippedFolder();
+        foreach (var entry in LevelFiles.ReadList(folder))
+        {
+            var level = LevelFiles.ReadContent(folder, entry.ContentFile);
+            File.WriteAllText(Path.Combine(_dir, entry.ContentFile), PaintRunner.Game.Layout.LevelFileWriter.Write(level));
+            var again = LevelFiles.ReadContent(_dir, entry.ContentFile);
+            Assert.Equal((level.Length, level.HalfWidth, level.XLimit, level.StartColor), (again.Length, again.HalfWidth, again.XLimit, again.StartColor));
+            Assert.Equal(level.Pieces.OrderBy(p => p.Z).ThenBy(p => p.X), again.Pieces.OrderBy(p => p.Z).ThenBy(p => p.X));
+        }
+    }
+
     [Theory]
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"finish\", \"z\": 40 }, ] ", "line ", "not valid JSON")]
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"gate\", \"z\": 10, \"left\": \"purple\", \"right\": \"red\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0].left", "'purple' is not a paint colour")]

@@ -48,6 +48,37 @@ public class LevelHazardTests
         Assert.Equal(1, f.Session.Autoplay.LevelsLost);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void On_the_thin_supply_level_every_bucket_must_be_taken(int missed)
+    {
+        var index = GameFixture.Content.Entries.ToList().FindIndex(e => e.LevelName == "Thin Supply");
+        var level = GameFixture.Content.Levels[index];
+        var bucket = level.OfKind(LevelPieceKind.Bucket).OrderBy(p => p.Z).ElementAt(missed);
+        var dir = Directory.CreateTempSubdirectory("pr-thin-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "thin.json");
+            File.WriteAllText(path, PaintRunner.Game.Layout.LevelFileWriter.Write(level with { Pieces = level.Pieces.Where(p => p != bucket).ToList() }));
+            var f = new GameFixture(log: false, autoplay: true, content: GameContent.LoadLevelFile(path, GameFixture.Content.Clips));
+            f.Session.Autoplay!.PlayOn = false;
+            f.Frames(2);
+            Assert.True(f.RunUntil(() => f.Game.isGameFinished, 8000), "the level did not end");
+            f.Frames(1);
+            Assert.Equal(1, f.Session.Autoplay.LevelsLost);
+            Assert.True(f.Trail.paintAmount <= 0f);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static bool DoorDecidedByFullStrip(LevelContent level)
     {
         var ordered = level.Pieces.OrderBy(p => p.Z).ToList();
