@@ -17,7 +17,12 @@ if (options.SoundCheck)
 
 if (options.CheckLevels)
 {
-    return DesktopGame.CheckLevels(Console.Out, Console.Error);
+    return DesktopGame.CheckLevels(Console.Out, Console.Error, options.CheckFiles);
+}
+
+if (options.GenerateLevelPath is not null)
+{
+    return LevelGeneration.Run(options, Console.Out, Console.Error);
 }
 
 return DesktopGame.Run(options);

@@ -31,7 +31,7 @@ public static class DesktopGame
         GameContent content;
         try
         {
-            content = GameContent.Load();
+            content = options.LevelFile is null ? GameContent.Load() : GameContent.LoadLevelFile(options.LevelFile);
         }
         catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
         {
@@ -95,8 +95,8 @@ public static class DesktopGame
         }
     }
 
-    /// <summary>Validates every shipped level file; the first problem ends the check with exit code 1.</summary>
-    public static int CheckLevels(TextWriter output, TextWriter error)
+    /// <summary>Validates every shipped level file, then each named one; the first problem ends the check with exit code 1.</summary>
+    public static int CheckLevels(TextWriter output, TextWriter error, IReadOnlyList<string>? files = null)
     {
         try
         {
@@ -105,6 +105,11 @@ public static class DesktopGame
             var capture = CaptureContent.Read(Path.GetDirectoryName(folder)!);
             output.WriteLine($"{CaptureContent.FileName}: ok ({capture.Headlines.Count} headlines)");
             output.WriteLine($"{count} levels checked in {folder}: all valid.");
+            foreach (var file in files ?? [])
+            {
+                var level = LevelFiles.ReadContentFile(file);
+                output.WriteLine($"{file}: ok ({level.Pieces.Count} pieces, {level.Length:0} units)");
+            }
             return 0;
         }
         catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)

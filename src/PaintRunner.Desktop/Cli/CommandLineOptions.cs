@@ -42,4 +42,19 @@ public sealed record CommandLineOptions
 
     /// <summary>A screen to open after the first second (see <c>StartScreen</c>), or null.</summary>
     public string? Screen { get; init; }
+
+    /// <summary>Level files to validate along with the shipped ones (with <see cref="CheckLevels"/>).</summary>
+    public IReadOnlyList<string> CheckFiles { get; init; } = Array.Empty<string>();
+
+    /// <summary>Absolute path the layout generator writes its level file to, or null.</summary>
+    public string? GenerateLevelPath { get; init; }
+
+    /// <summary>The area templates the generator lays out; null takes the shipped ones.</summary>
+    public string? AreasPath { get; init; }
+
+    /// <summary>What the generator is asked to lay out.</summary>
+    public PaintRunner.Game.Layout.GenerationRequest? Generation { get; init; }
+
+    /// <summary>Absolute path of one level file to play instead of the level list, or null.</summary>
+    public string? LevelFile { get; init; }
 }

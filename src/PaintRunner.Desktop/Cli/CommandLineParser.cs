@@ -43,11 +43,13 @@ public static class CommandLineParser
             Log = result.GetValue(o.Log),
             Reset = result.GetValue(o.Reset),
             Autoplay = result.GetValue(o.Autoplay),
-            CheckLevels = result.GetValue(o.CheckLevels),
+            CheckLevels = result.GetResult(o.CheckLevels) is not null,
+            CheckFiles = result.GetValue(o.CheckLevels) is { Length: > 0 } files ? files.Select(Path.GetFullPath).ToArray() : Array.Empty<string>(),
             SoundCheck = result.GetValue(o.SoundCheck),
             Screen = result.GetValue(o.Screen),
             Capture = result.GetValue(o.Capture),
         };
+        options = o.LevelTools.Read(result, options);
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
     }
 
@@ -156,7 +158,15 @@ public static class CommandLineParser
         public readonly Option<bool> Log = Flag("--log", "Write the event log to the console from start-up.");
         public readonly Option<bool> Reset = Flag("--reset", "Delete the stored settings first.");
         public readonly Option<bool> Autoplay = Flag("--autoplay", "Let the built-in route player play the level.");
-        public readonly Option<bool> CheckLevels = Flag("--check-levels", "Validate every shipped level file and exit.");
+        public readonly Option<string[]> CheckLevels = new("--check-levels")
+        {
+            Description = "Validate every shipped level file and the level files named after it, then exit.",
+            HelpName = "FILE",
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = true,
+        };
+
+        public readonly LevelToolOptions LevelTools = new();
         public readonly Option<bool> SoundCheck = Flag("--sound-check", "Play a one-second test tone and exit.");
         public readonly Option<bool> Capture = Flag("--capture", "Capture mode for recording videos: show the video-ad overlay (arrows, Left Control, keypad 9 and 6 drive it).");
         public readonly Option<string?> Screen = new("--screen")
@@ -182,6 +192,10 @@ public static class CommandLineParser
                 Frames, Screenshot, Level, DataDir, Size, Fullscreen,
                 Headless, Log, Reset, Autoplay, CheckLevels, SoundCheck, Screen, Capture,
             };
+            foreach (var option in LevelTools.All)
+            {
+                root.Options.Add(option);
+            }
             root.Validators.Add(r =>
             {
                 if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)

@@ -43,4 +43,14 @@ public sealed class GameContent
         var levels = entries.Select(e => LevelFiles.ReadContent(levelsFolder, e.ContentFile)).ToList();
         return new GameContent(folder, app, entries, levels, clips ?? new SoundSynthesizer().CreateGameClips()) { Capture = CaptureContent.Read(folder) };
     }
+
+    /// <summary>The shipped content with one level file as the whole level list, in the first level's surroundings: a designer's try-out.</summary>
+    public static GameContent LoadLevelFile(string levelFile, GameClips? clips = null)
+    {
+        var shipped = Load(null, clips);
+        var level = LevelFiles.ReadContentFile(levelFile);
+        var look = shipped.Entries[Math.Min(1, shipped.Entries.Count - 1)];
+        var entry = look with { LevelName = Path.GetFileNameWithoutExtension(levelFile), ContentFile = Path.GetFileName(levelFile) };
+        return new GameContent(shipped.Folder, shipped.App, new[] { entry }, new[] { level }, shipped.Clips);
+    }
 }

@@ -79,6 +79,9 @@ internal static class LevelContentReader
                 var x = r.OptionalNumber(e, "x", place, -halfWidth, halfWidth) ?? 0;
                 return new LevelPiece(kind, x, z, 1, 1, 1);
             }
+            case LevelPieceKind.Conveyor:
+            case LevelPieceKind.Hint:
+                return IdlePieceReader.Read(r, e, place, kind, z, length, halfWidth);
             default:
                 r.RejectUnknown(e, place, "type", "z");
                 return new LevelPiece(kind, 0, z, halfWidth * 2, 1, 0.05f);

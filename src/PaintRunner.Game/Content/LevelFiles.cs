@@ -90,6 +90,10 @@ public static class LevelFiles
         return list.Count;
     }
 
+    /// <summary>Reads one level content file wherever it lies (a designer's file outside the shipped folder).</summary>
+    public static LevelContent ReadContentFile(string path) =>
+        ReadContent(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
+
     private static string ReadText(string path, string name)
     {
         try

@@ -10,4 +10,6 @@ public sealed record LevelPiece(
     float Height,
     ColorCodes Color = ColorCodes.Red,
     ColorCodes RightColor = ColorCodes.Red,
-    string Shape = "cube");
+    string Shape = "cube",
+    ConveyorRun? Conveyor = null,
+    HintText? Hint = null);

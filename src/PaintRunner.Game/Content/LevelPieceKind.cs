@@ -22,4 +22,10 @@ public enum LevelPieceKind
 
     /// <summary>The tutorial hint shown on tutorial levels.</summary>
     Tutorial,
+
+    /// <summary>A belt that carries obstacles, buckets or coins between two points, round and round.</summary>
+    Conveyor,
+
+    /// <summary>A sign with a short text, shown until the paint cursor first passes it on this machine.</summary>
+    Hint,
 }

@@ -37,6 +37,19 @@ public class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("save"), result.Options.DataDirectory);
     }
 
+    [Fact]
+    public void Level_tools_read_their_files_and_the_generator_request()
+    {
+        var check = CommandLineParser.Parse(["--check-levels", "a.json", "more/b.json"]).Options!;
+        Assert.True(check.CheckLevels);
+        Assert.Equal(new[] { Path.GetFullPath("a.json"), Path.GetFullPath("more/b.json") }, check.CheckFiles);
+
+        var generate = CommandLineParser.Parse(["--generate-level", "new.json", "--seed", "9", "--mode", "linear", "--start", "10", "--end", "90", "--interval", "15", "--distance", "3"]).Options!;
+        Assert.Equal(Path.GetFullPath("new.json"), generate.GenerateLevelPath);
+        Assert.Equal(new PaintRunner.Game.Layout.GenerationRequest(9, false, 10, 90, 15, 3), generate.Generation);
+        Assert.Equal(Path.GetFullPath("x.json"), CommandLineParser.Parse(["--level-file", "x.json"]).Options!.LevelFile);
+    }
+
     [Theory]
     [InlineData("--bogus", "--bogus")]
     [InlineData("stray", "stray")]
@@ -56,6 +69,9 @@ public class CommandLineParserTests
     [InlineData("--screenshot shot.jpg", "ending in .png")]
     [InlineData("--screenshot .png", "ending in .png")]
     [InlineData("--headless --screenshot a.png", "cannot be combined with --headless")]
+    [InlineData("--generate-level out.txt", "ending in .json")]
+    [InlineData("--generate-level out.json --mode sideways", "weighted or linear, got 'sideways'")]
+    [InlineData("--level-file level", "ending in .json")]
     public void Refuses_bad_command_lines_with_usage_and_exit_code_2(string commandLine, string expectedInError)
     {
         var result = CommandLineParser.Parse(commandLine.Split(' '));
@@ -86,7 +102,7 @@ public class CommandLineParserTests
         Assert.False(result.ShouldRun);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(string.Empty, result.Error);
-        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--sound-check", "--capture" })
+        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--sound-check", "--capture", "--generate-level", "--level-file", "--seed", "--mode" })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }

@@ -45,4 +45,49 @@ public class ExecutableCommandLineTests
         Assert.True(run.ExitCode == 1, run.Transcript);
         Assert.Contains("--headless", run.StandardError, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task A_generated_level_file_passes_the_check_and_the_route_player_wins_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("pr-generated-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "generated.json");
+            var generate = await DesktopProcess.RunAsync(["--generate-level", file, "--seed", "7", "--mode", "weighted", "--start", "20", "--end", "200", "--interval", "20", "--distance", "0"]);
+            Assert.True(generate.ExitCode == 0, generate.Transcript);
+            Assert.Contains("Pickup Areas Created : Randomized", generate.StandardOutput, StringComparison.Ordinal);
+            Assert.Contains("Beneficial Object Created", generate.StandardOutput, StringComparison.Ordinal);
+
+            var check = await DesktopProcess.RunAsync(["--check-levels", file]);
+            Assert.True(check.ExitCode == 0, check.Transcript);
+            Assert.Contains($"{file}: ok", check.StandardOutput, StringComparison.Ordinal);
+
+            var play = await DesktopProcess.RunAsync(["--headless", "--autoplay", "--level-file", file, "--frames", "3000", "--log"]);
+            Assert.True(play.ExitCode == 0, play.Transcript);
+            Assert.Contains("Level Win, Time = ", play.StandardOutput, StringComparison.Ordinal);
+            Assert.DoesNotContain("Level Lose", play.StandardOutput, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_broken_level_file_named_to_the_check_fails_it_with_its_place()
+    {
+        var folder = Directory.CreateTempSubdirectory("pr-broken-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "broken.json");
+            File.WriteAllText(file, "{ \"length\": 50, \"pieces\": [ { \"type\": \"conveyor\", \"z\": 10, \"x\": 0, \"toX\": 3, \"speed\": 2, \"carries\": \"gate\" }, { \"type\": \"finish\", \"z\": 40 } ] }");
+            var check = await DesktopProcess.RunAsync(["--check-levels", file]);
+            Assert.True(check.ExitCode == 1, check.Transcript);
+            Assert.Contains("pieces[0].carries", check.StandardError, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -19,6 +19,20 @@ public sealed class LevelFilesTests : IDisposable
         Assert.Equal(list.Count, LevelFiles.CheckAll(folder, TextWriter.Null));
     }
 
+    [Fact]
+    public void Every_shipped_level_written_out_reads_back_the_same()
+    {
+        var folder = LevelFiles.FindShippedFolder();
+        foreach (var entry in LevelFiles.ReadList(folder))
+        {
+            var level = LevelFiles.ReadContent(folder, entry.ContentFile);
+            File.WriteAllText(Path.Combine(_dir, entry.ContentFile), PaintRunner.Game.Layout.LevelFileWriter.Write(level));
+            var again = LevelFiles.ReadContent(_dir, entry.ContentFile);
+            Assert.Equal((level.Length, level.HalfWidth, level.XLimit, level.StartColor), (again.Length, again.HalfWidth, again.XLimit, again.StartColor));
+            Assert.Equal(level.Pieces.OrderBy(p => p.Z).ThenBy(p => p.X), again.Pieces.OrderBy(p => p.Z).ThenBy(p => p.X));
+        }
+    }
+
     [Theory]
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"finish\", \"z\": 40 }, ] ", "line ", "not valid JSON")]
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"gate\", \"z\": 10, \"left\": \"purple\", \"right\": \"red\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0].left", "'purple' is not a paint colour")]
@@ -28,6 +42,9 @@ public sealed class LevelFilesTests : IDisposable
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"obstacle\", \"x\": 5, \"z\": 10, \"width\": 4 }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0]", "sticks out of the track")]
     [InlineData("{ \"length\": 50, \"colour\": 1, \"pieces\": [] }", "top level.colour", "unknown field")]
     [InlineData("{ \"length\": \"long\", \"pieces\": [] }", "top level.length", "expected a number")]
+    [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"conveyor\", \"z\": 10, \"x\": 0, \"toX\": 0.5, \"speed\": 2, \"carries\": \"coin\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0]", "less than 1 unit apart")]
+    [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"conveyor\", \"z\": 10, \"x\": -4, \"toX\": 4, \"speed\": 2, \"carries\": \"finish\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0].carries", "cannot ride a conveyor")]
+    [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"hint\", \"z\": 10, \"text\": \"Go\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0]", "missing field 'index'")]
     public void A_broken_level_file_is_refused_with_its_name_place_and_problem(string json, string place, string problem)
     {
         File.WriteAllText(Path.Combine(_dir, "broken.json"), json);

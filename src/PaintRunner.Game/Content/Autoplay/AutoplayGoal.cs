@@ -7,4 +7,10 @@ public enum AutoplayGoal
     HitObstacle,
     WrongColour,
     RunDry,
+
+    /// <summary>Times the crossing of the first belt that carries blocks so that a block meets the runner.</summary>
+    HitBelt,
+
+    /// <summary>Runs across the first strip of another colour that lies before any gate.</summary>
+    HitStrip,
 }

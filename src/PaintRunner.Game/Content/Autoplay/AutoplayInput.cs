@@ -24,6 +24,7 @@ public sealed class AutoplayInput : IInputSource
     private int _pressFrames;
     private bool _pressed;
     private bool _wasSteering;
+    private ConveyorCrossings? _crossings;
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -55,11 +56,19 @@ public sealed class AutoplayInput : IInputSource
             _pressed = false;
             _pressFrames = 0;
             _wasSteering = false;
+            _crossings = null;
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
         if (game is null || cursor is null || _world.HasPendingSceneLoad)
         {
+            return;
+        }
+        if (_world.FindFirst<RatingPromptView>() is { panel.ActiveInHierarchy: true } rating)
+        {
+            // A long demo reaches the rating prompt: answer it as a player in a hurry would, then play on.
+            Release(input);
+            rating.NotNow();
             return;
         }
         if (!game.isGameFinished)
@@ -80,6 +89,11 @@ public sealed class AutoplayInput : IInputSource
         if (game.settings?.uIControl?.inGamePanel is { ActiveInHierarchy: false })
         {
             // Paused or in a menu: leave the controls alone.
+            return;
+        }
+        if (_crossings?.Wait(cursor, _world.FindWithTag(Tags.Follow)?.Transform.Position ?? cursor) == true && Goal != AutoplayGoal.HitObstacle)
+        {
+            Release(input);
             return;
         }
         var here = new Vector2(cursor.X, cursor.Z);
@@ -106,17 +120,28 @@ public sealed class AutoplayInput : IInputSource
             return null;
         }
         _next = 1;
+        _crossings = new ConveyorCrossings(_world, content, seekHit: Goal == AutoplayGoal.HitBelt);
         var start = new Vector2(cursor.X, cursor.Z);
         switch (Goal)
         {
             case AutoplayGoal.HitObstacle:
                 var block = content.OfKind(LevelPieceKind.Obstacle).OrderBy(p => p.Z).FirstOrDefault();
                 return block is null ? null : new[] { start, new Vector2(block.X, block.Z) , new Vector2(block.X, content.Length) };
+            case AutoplayGoal.HitStrip:
+                var strip = FirstStripOfAnotherColour(content);
+                return strip is null ? null : new[] { start, new Vector2(strip.X, strip.Z - 1f), new Vector2(strip.X, content.Length) };
             case AutoplayGoal.WrongColour:
                 return RoutePlanner.Plan(content, start, wrongDoors: true).Waypoints;
             default:
                 return RoutePlanner.Plan(content, start).Waypoints;
         }
+    }
+
+    /// <summary>The first strip the start colour may not cross, before the first gate changes the colour; null when there is none.</summary>
+    public static LevelPiece? FirstStripOfAnotherColour(LevelContent level)
+    {
+        var firstGate = level.OfKind(LevelPieceKind.Gate).Select(g => g.Z).DefaultIfEmpty(float.MaxValue).Min();
+        return level.OfKind(LevelPieceKind.Strip).Where(s => s.Z < firstGate && s.Color != level.StartColor).OrderBy(s => s.Z).FirstOrDefault();
     }
 
     private void EndOfLevel(InputState input, GameControl game)

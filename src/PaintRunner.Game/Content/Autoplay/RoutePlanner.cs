@@ -46,28 +46,25 @@ public static class RoutePlanner
                     {
                         break;
                     }
-                    var lo = piece.X - piece.Width / 2f;
-                    var hi = piece.X + piece.Width / 2f;
-                    if (piece.Color == colour)
-                    {
-                        lane = Math.Clamp(piece.X, -limit, limit);
-                    }
-                    else if (lane > lo - 0.8f && lane < hi + 0.8f)
-                    {
-                        lane = FreeSide(lane, lo - 0.8f, hi + 0.8f, limit);
-                    }
+                    lane = piece.Color == colour ? Math.Clamp(piece.X, -limit, limit) : RouteLanes.Dodge(ordered, piece.Z, piece.Z + piece.Length, colour, lane, limit);
                     events.Add(new RouteEvent(piece.Z - 0.8f, piece.Z + piece.Length + 0.8f, lane, HazardPriority, "strip"));
                     break;
                 }
                 case LevelPieceKind.Obstacle:
                 {
-                    var lo = piece.X - piece.Width / 2f - ObstacleMargin;
-                    var hi = piece.X + piece.Width / 2f + ObstacleMargin;
-                    if (lane > lo && lane < hi)
-                    {
-                        lane = FreeSide(lane, lo, hi, limit);
-                    }
+                    lane = RouteLanes.Dodge(ordered, piece.Z - piece.Length / 2f, piece.Z + piece.Length / 2f, colour, lane, limit);
                     events.Add(new RouteEvent(piece.Z - piece.Length / 2f - 1.4f, piece.Z + piece.Length / 2f + 1.4f, lane, HazardPriority, "obstacle"));
+                    break;
+                }
+                case LevelPieceKind.Conveyor when piece.Conveyor is { Carries: LevelPieceKind.Obstacle } run:
+                {
+                    // A belt across the track is crossed straight, timed by the route player; one along it is a lane to keep out of.
+                    var (zLo, zHi) = (MathF.Min(piece.Z, run.ToZ), MathF.Max(piece.Z, run.ToZ));
+                    if (!run.Across(piece))
+                    {
+                        lane = RouteLanes.Dodge(ordered, zLo, zHi, colour, lane, limit);
+                    }
+                    events.Add(new RouteEvent(zLo - 2.2f, zHi + 2.2f, lane, HazardPriority, "conveyor"));
                     break;
                 }
                 case LevelPieceKind.Bucket:
@@ -102,24 +99,6 @@ public static class RoutePlanner
             }
         }
         return left;
-    }
-
-    private static float FreeSide(float lane, float lo, float hi, float limit)
-    {
-        var leftRoom = lo >= -limit ? lo - 0.01f : float.NaN;
-        var rightRoom = hi <= limit ? hi + 0.01f : float.NaN;
-        if (float.IsNaN(leftRoom))
-        {
-            return Math.Min((hi + limit) / 2f, limit);
-        }
-        if (float.IsNaN(rightRoom))
-        {
-            return Math.Max((lo - limit) / 2f, -limit);
-        }
-        // The middle of the wider free side, so the runner has room on both hands.
-        var leftMid = (lo + -limit) / 2f;
-        var rightMid = (hi + limit) / 2f;
-        return MathF.Abs(leftMid - lane) <= MathF.Abs(rightMid - lane) ? leftMid : rightMid;
     }
 
     /// <summary>Keeps events that overlap along the track only when they agree; the higher priority one wins.</summary>

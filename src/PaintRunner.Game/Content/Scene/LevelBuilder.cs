@@ -47,6 +47,12 @@ public static class LevelBuilder
                 case LevelPieceKind.Tutorial:
                     Tutorial(w, root, piece, looks);
                     break;
+                case LevelPieceKind.Conveyor:
+                    IdlePieceBuilder.Conveyor(w, root, piece, looks);
+                    break;
+                case LevelPieceKind.Hint:
+                    IdlePieceBuilder.Hint(w, root, piece, level.HalfWidth, looks);
+                    break;
             }
         }
         return root;
@@ -75,6 +81,8 @@ public static class LevelBuilder
         gate.rightColor = piece.RightColor;
         gate.leftGate = Door(w, gateObject, "LeftDoor", Tags.LeftDoor, -halfWidth / 2f, halfWidth, looks);
         gate.rightGate = Door(w, gateObject, "RightDoor", Tags.RightDoor, halfWidth / 2f, halfWidth, looks);
+        ColourSymbols.Add(w, gateObject, piece.Color, new Vector3(-halfWidth / 2f, 1.6f, -0.2f), 1.3f);
+        ColourSymbols.Add(w, gateObject, piece.RightColor, new Vector3(halfWidth / 2f, 1.6f, -0.2f), 1.3f);
         foreach (var x in new[] { -halfWidth, 0f, halfWidth })
         {
             Shapes.Prim(w, "Post", gateObject, PrimitiveMesh.Cylinder, looks.GateFrame, new Vector3(x, 1.6f, 0), new Vector3(0.35f, 1.6f, 0.35f));
@@ -96,13 +104,14 @@ public static class LevelBuilder
         strip.Tag = Tags.ColoredGround;
         strip.Layer = TrackLayer;
         strip.AddComponent<ColoredGround>().colorCodes = piece.Color;
+        StripSymbols(w, root, piece);
         var box = strip.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         // Tall in its own units, so the runner's body overlaps it while it crosses the flat strip.
         box.Size = new Vector3(1f, 40f, 1f);
     }
 
-    private static void Bucket(World w, SceneObject root, LevelPiece piece, Looks looks)
+    internal static SceneObject Bucket(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var bucket = Shapes.Child(w, "Bucket", root);
         bucket.Tag = Tags.Collect;
@@ -117,6 +126,7 @@ public static class LevelBuilder
             Shapes.Prim(w, "Pail", look, PrimitiveMesh.Cylinder, looks.BucketBody, new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.5f, 0.9f));
             Shapes.Prim(w, "Paint", look, PrimitiveMesh.Cylinder, looks.Paint[i], new Vector3(0, 1.02f, 0), new Vector3(0.8f, 0.04f, 0.8f));
             Shapes.Prim(w, "Drip", look, PrimitiveMesh.Sphere, looks.Paint[i], new Vector3(0.42f, 0.75f, 0), new Vector3(0.22f, 0.32f, 0.22f));
+            ColourSymbols.Add(w, look, (ColorCodes)i, new Vector3(0, 0.5f, -0.47f), 0.45f);
             look.SetActive(i == 0);
             looksPerColour[i] = look;
         }
@@ -125,9 +135,10 @@ public static class LevelBuilder
         sphere.IsTrigger = true;
         sphere.Radius = 0.8f;
         sphere.Center = new Vector3(0, 0.6f, 0);
+        return bucket;
     }
 
-    private static void Coin(World w, SceneObject root, LevelPiece piece, Looks looks)
+    internal static SceneObject Coin(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var coin = Shapes.Child(w, "Coin", root);
         coin.Tag = Tags.Collect;
@@ -139,9 +150,10 @@ public static class LevelBuilder
         var sphere = coin.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = 0.7f;
+        return coin;
     }
 
-    private static void Obstacle(World w, SceneObject root, LevelPiece piece, Looks looks)
+    internal static SceneObject Obstacle(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var mesh = piece.Shape == "cylinder" ? PrimitiveMesh.Cylinder : PrimitiveMesh.Cube;
         var scale = mesh == PrimitiveMesh.Cylinder
@@ -153,6 +165,7 @@ public static class LevelBuilder
         var box = block.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         Shapes.Prim(w, "Stripe", block, mesh, looks.Stripe, new Vector3(0, 0.15f, 0), new Vector3(1.02f, 0.18f, 1.02f));
+        return block;
     }
 
     private static void Finish(World w, SceneObject root, LevelPiece piece, float halfWidth, Looks looks)
@@ -180,6 +193,18 @@ public static class LevelBuilder
             Shapes.Prim(w, "FlagPole", finish, PrimitiveMesh.Cylinder, looks.FinishLight, new Vector3(x, 1.8f, 0), new Vector3(0.25f, 1.8f, 0.25f));
         }
         Shapes.Prim(w, "Banner", finish, PrimitiveMesh.Cube, looks.FinishDark, new Vector3(0, 3.6f, 0), new Vector3(halfWidth * 2f + 0.8f, 0.6f, 0.2f));
+        IdlePieceBuilder.MoneyPile(w, finish, halfWidth);
+    }
+
+    /// <summary>The strip's symbol, lying on it every two units across, so each lane the runner might take shows it.</summary>
+    private static void StripSymbols(World w, SceneObject root, LevelPiece piece)
+    {
+        var count = Math.Max(1, (int)(piece.Width / 2f));
+        for (var k = 0; k < count; k++)
+        {
+            var x = piece.X - piece.Width / 2f + piece.Width * (k + 0.5f) / count;
+            ColourSymbols.Add(w, root, piece.Color, new Vector3(x, 0.06f, piece.Z + piece.Length / 2f), MathF.Min(1.6f, piece.Length * 0.7f), flat: true);
+        }
     }
 
     private static void Tutorial(World w, SceneObject root, LevelPiece piece, Looks looks)

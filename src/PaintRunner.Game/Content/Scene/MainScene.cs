@@ -88,6 +88,7 @@ public sealed class MainScene
         follower.lookAtTarget = cursor.Transform;
 
         var screens = ScreenBuilder.Build(w);
+        IdleBuilder.AddTo(w, cursor, runner, screens.InGamePanel);
         WireInterface(ui, screens, audio);
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);

@@ -1,0 +1,87 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+
+namespace PaintRunner.Game.Content.Autoplay;
+
+/// <summary>
+/// Times the route player's way past conveyors that carry obstacles across the track: the cursor stops short of
+/// the belt, lets the runner catch up, and goes on once the runner's crossing will find its lane clear.
+/// </summary>
+internal sealed class ConveyorCrossings
+{
+    private const float StopShort = 2.6f;
+    private const float Clearance = 1.75f;
+    private const float Speed = RunnerGuyFollower.WalkSpeed;
+
+    private readonly List<(float Z, LerpBtwnPoints Belt)> _pending = new();
+    private readonly bool _seekHit;
+
+    public ConveyorCrossings(World world, LevelContent level, bool seekHit = false)
+    {
+        _seekHit = seekHit;
+        var belts = world.FindAll<LerpBtwnPoints>();
+        foreach (var piece in level.OfKind(LevelPieceKind.Conveyor))
+        {
+            if (piece.Conveyor is { Carries: LevelPieceKind.Obstacle } run && run.Across(piece))
+            {
+                var belt = belts.FirstOrDefault(b => MathF.Abs(b.points[1].Position.Z - piece.Z) < 0.01f && MathF.Abs(b.points[1].Position.X - piece.X) < 0.01f);
+                if (belt is not null)
+                {
+                    _pending.Add((MathF.Min(piece.Z, run.ToZ), belt));
+                }
+            }
+        }
+        _pending.Sort((a, b) => a.Z.CompareTo(b.Z));
+    }
+
+    /// <summary>True while the cursor should hold still in front of the next belt.</summary>
+    public bool Wait(Vector3 cursor, Vector3 runner)
+    {
+        while (_pending.Count > 0 && cursor.Z > _pending[0].Z + 1f)
+        {
+            _pending.RemoveAt(0);
+        }
+        if (_pending.Count == 0 || cursor.Z < _pending[0].Z - StopShort - 0.5f)
+        {
+            return false;
+        }
+        var (z, belt) = _pending[0];
+        if (Vector2.Distance(new Vector2(runner.X, runner.Z), new Vector2(cursor.X, cursor.Z)) > 1f)
+        {
+            return true;
+        }
+        var enter = (z - 1.3f - runner.Z) / Speed;
+        var leave = (z + 1.3f - runner.Z) / Speed + 0.35f;
+        // To lose on purpose, wait instead for a block to be in the lane halfway through the crossing.
+        var middle = (enter + leave) / 2f;
+        if (_seekHit ? Clear(belt, runner.X, middle, middle, 0.5f) : !Clear(belt, runner.X, MathF.Max(0f, enter - 0.35f), leave + 0.2f, Clearance))
+        {
+            return true;
+        }
+        _pending.RemoveAt(0);
+        return false;
+    }
+
+    /// <summary>True when no carried block comes within <paramref name="clearance"/> of the lane between <paramref name="first"/> and <paramref name="last"/> seconds from now.</summary>
+    private static bool Clear(LerpBtwnPoints belt, float lane, float first, float last, float clearance)
+    {
+        var end = belt.points[0].Position;
+        var start = belt.points[1].Position;
+        var dir = Vector3.Normalize(end - start);
+        var length = Vector3.Distance(start, end);
+        foreach (var item in belt.items)
+        {
+            for (var t = first; t <= last + 1e-4f; t += 0.05f)
+            {
+                var left = Vector3.Distance(item.Position, end);
+                var travel = belt.movementSpeed * t;
+                var at = travel < left ? item.Position + dir * travel : start + dir * ((travel - left) % length);
+                if (MathF.Abs(at.X - lane) < clearance)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+}
