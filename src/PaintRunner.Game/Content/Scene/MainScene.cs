@@ -11,7 +11,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl, AwardControl
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl
 ///   Ads: AdsControl, AdMediationControl
@@ -22,7 +22,8 @@ namespace PaintRunner.Game.Content.Scene;
 ///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
 /// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose; Model
-/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel
+/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel
+/// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
 /// (level content: created by the game controller from the chosen level definition)
 /// </code>
 /// </summary>
@@ -62,6 +63,7 @@ public sealed class MainScene
         settingsObject.AddComponent<PauseShortcut>().ui = ui;
         settingsObject.AddComponent<SwerveControl>().Enabled = false;
         settingsObject.AddComponent<DragDropControl>().Enabled = false;
+        settingsObject.AddComponent<AwardControl>();
         game.levels = Levels(w);
         ConfigureSettings(settings);
 
@@ -85,6 +87,8 @@ public sealed class MainScene
 
         var screens = ScreenBuilder.Build(w);
         WireInterface(ui, screens, audio);
+        PopupBuilder.Wire(w, ui);
+        AchievementsScreenBuilder.Build(w, screens, ui, GameAwards.All);
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
         WireButtons(ui, debug, screens);
