@@ -53,11 +53,11 @@ public static class PopupBuilder
         var badge = Rect(w, "Badge", card, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(160, 160));
         Picture(badge, PictureKind.Circle, Theme.Gold);
         Picture(Rect(w, "Star", badge, Center, Vector2.Zero, new Vector2(110, 110)), PictureKind.Star, Theme.Paper);
-        Text(w, "Caption", card, "ACHIEVEMENT UNLOCKED", 30f, Theme.Orange, new Vector2(0f, 1f), new Vector2(590, -40), new Vector2(700, 44), TextAlignment.MiddleLeft);
+        Text(w, "Caption", card, "ACHIEVEMENT UNLOCKED", 30f, Theme.Orange, new Vector2(0f, 1f), new Vector2(340, -40), new Vector2(580, 44), TextAlignment.MiddleLeft);
         var popup = root.AddComponent<AchievementPopup>();
         popup.card = card.GetComponent<UIRect>();
-        popup.headerText = Text(w, "Title", card, "", Theme.HeadingSize * 0.8f, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(590, 10), new Vector2(700, 70), TextAlignment.MiddleLeft);
-        popup.subText = Text(w, "Description", card, "", Theme.SmallSize * 0.9f, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(590, -62), new Vector2(700, 60), TextAlignment.MiddleLeft, bold: false);
+        popup.headerText = Text(w, "Title", card, "", Theme.HeadingSize * 0.8f, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(340, 10), new Vector2(580, 70), TextAlignment.MiddleLeft);
+        popup.subText = Text(w, "Description", card, "", Theme.SmallSize * 0.9f, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(340, -62), new Vector2(580, 60), TextAlignment.MiddleLeft, bold: false);
         return root;
     }
 }
