@@ -71,7 +71,10 @@ public static class DesktopGame
         {
             mixer.Start();
         }
+        var remoteTuning = new RemoteTuning(Path.Combine(dataFolder, RemoteTuning.CacheFileName), log);
+        using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
         var world = new World(settings, log) { ContinueOnErrors = true };
+        world.Services.Register(remoteTuning);
         var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? input() : null, options.Autoplay, options.Log);
         var drawerList = host.HasWindow ? drawers() : Array.Empty<IWorldDrawer>();
         try

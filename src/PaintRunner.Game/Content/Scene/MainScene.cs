@@ -11,7 +11,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl, AwardControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl, AwardControl, RemoteControl
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl
 ///   Ads: AdsControl, AdMediationControl
@@ -64,6 +64,7 @@ public sealed class MainScene
         settingsObject.AddComponent<SwerveControl>().Enabled = false;
         settingsObject.AddComponent<DragDropControl>().Enabled = false;
         settingsObject.AddComponent<AwardControl>();
+        settingsObject.AddComponent<RemoteControl>();
         game.levels = Levels(w);
         ConfigureSettings(settings);
 
