@@ -26,6 +26,7 @@ public sealed class AchievementPopup : Component
 
     private Vector2 _restPosition;
     private float _age;
+    private float _appliedEased = -1f;
 
     /// <summary>Writes the award's texts onto the pop-up.</summary>
     public void Show(string header, string description)
@@ -64,6 +65,11 @@ public sealed class AchievementPopup : Component
         var shown = MathF.Min(MathUtil.Clamp01(_age / SlideSeconds), MathUtil.Clamp01((showSeconds - _age) / SlideSeconds));
         // Ease out: quick at first, settling at rest.
         var eased = 1f - (1f - shown) * (1f - shown);
+        if (eased == _appliedEased)
+        {
+            return;
+        }
+        _appliedEased = eased;
         card.AnchoredPosition = _restPosition + new Vector2(0f, (1f - eased) * slideDistance);
     }
 }

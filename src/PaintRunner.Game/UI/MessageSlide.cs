@@ -28,6 +28,8 @@ public sealed class MessageSlide : Component
     private Color _textColor;
     private Color _backingColor;
     private float _age;
+    private float _appliedVisible = -1f;
+    private float _appliedEntering = -1f;
 
     /// <summary>The row this message occupies, 0 at the top.</summary>
     public int Row { get; private set; } = -1;
@@ -73,9 +75,16 @@ public sealed class MessageSlide : Component
     {
         var lifetime = communicator?.duration ?? FadeOutSeconds;
         var visible = MathF.Min(MathUtil.Clamp01(_age / FadeInSeconds), MathUtil.Clamp01((lifetime - _age) / FadeOutSeconds));
+        var entering = 1f - MathUtil.Clamp01(_age / FadeInSeconds);
+        // Between fading in and fading out nothing changes; writing anyway would lay the line out every frame.
+        if (visible == _appliedVisible && entering == _appliedEntering)
+        {
+            return;
+        }
+        _appliedVisible = visible;
+        _appliedEntering = entering;
         if (line is not null)
         {
-            var entering = 1f - MathUtil.Clamp01(_age / FadeInSeconds);
             line.AnchoredPosition = _restPosition - new Vector2(0f, entering * rise);
         }
         if (communicator?.message is { } label)
