@@ -52,10 +52,33 @@ public class AchievementLookTests
         Assert.Equal("First Win!", game.Find("Title", "AchievementPopup").GetComponent<Label>()!.Text);
     }
 
+    [Fact]
+    public void Two_messages_sent_together_are_drawn_on_two_rows_in_their_colours()
+    {
+        var game = new GameScreens(new ScriptedPointer());
+        using var window = InterfaceWindow.Open(540, Height);
+        window.Frames(game.Loop, 3);
+        game.UI.Communicate("Low paint!", AwardControl.WarningColor);
+        game.UI.Communicate("Go blue!", new PaintRunner.Engine.Mathematics.Color(0.25f, 0.55f, 0.98f));
+        window.Frames(game.Loop, 30);
+        var image = window.Capture(game.Loop, "popup-messages");
+
+        var lines = game.World.FindAll<MessageSlide>().OrderBy(m => m.Row).Select(m => Rect(m.line!)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.True(lines[1].Y >= lines[0].Y + lines[0].Height, "the second message should sit below the first");
+        Assert.True(Share(image, lines[0], (255, 107, 64), 40) > 0.01, "the warning should be written in its colour");
+        Assert.True(Share(image, lines[1], Blue, 40) > 0.01, "the cheer should be written in its colour");
+    }
+
+    private static (int X, int Y, int Width, int Height) Rect(UIRect rect)
+    {
+        var r = rect.ScreenRect;
+        return ((int)MathF.Round(r.X), (int)MathF.Round(Height - r.YMax), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+    }
+
     private static (int X, int Y, int Width, int Height) Box(GameScreens game, string name, string under)
     {
-        var r = game.Find(name, under).GetComponent<UIRect>()!.ScreenRect;
-        return ((int)MathF.Round(r.X), (int)MathF.Round(Height - r.YMax), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+        return Rect(game.Find(name, under).GetComponent<UIRect>()!);
     }
 
     private static double Share(PngImage image, (int X, int Y, int Width, int Height) box, (byte R, byte G, byte B) color, int tolerance) =>

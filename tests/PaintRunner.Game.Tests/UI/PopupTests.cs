@@ -82,6 +82,16 @@ public class PopupTests
     }
 
     [Fact]
+    public void An_award_made_before_the_interface_controllers_first_frame_is_recorded_and_queued()
+    {
+        var world = new World(new PaintRunner.Engine.Storage.MemorySettings());
+        var ui = world.Create("Settings").AddComponent<UIControl>();
+        ui.Achievement("Early!", "Made at creation.", 7);
+        Assert.Equal(1, world.Settings.GetInt("Early!Made at creation.7"));
+        Assert.Equal(2, ui.queue!.Count);
+    }
+
+    [Fact]
     public void The_queue_runs_its_entries_in_order_one_at_a_time_and_its_waits_stand_still_at_time_scale_zero()
     {
         var f = Started();
