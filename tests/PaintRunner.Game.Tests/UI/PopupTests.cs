@@ -138,6 +138,21 @@ public class PopupTests
     }
 
     [Fact]
+    public void Esc_on_the_achievements_screen_goes_back_to_the_pause_menu_and_the_game_stays_paused()
+    {
+        var input = new ScriptedInput();
+        var f = new GameFixture(input: input);
+        f.Frames(2);
+        f.UI.TogglePausePanel(f.UI.pausePanel!);
+        f.UI.OpenAchievements();
+        input.Press(PaintRunner.Engine.Input.Key.Escape);
+        f.Frames(1);
+        Assert.False(f.UI.achievementsPanel!.ActiveSelf);
+        Assert.True(f.UI.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void An_entry_named_101_with_the_default_texts_shows_earned_in_its_editor_colour_after_a_failed_first_check()
     {
         var f = Started();
