@@ -27,5 +27,17 @@ public class AwardTests
         Assert.Equal(GameAwards.All.Count, entries.Count);
         Assert.True(entries.Single(e => e.SceneObject.Name == "101").isDone);
         Assert.False(entries.Single(e => e.SceneObject.Name == "103").isDone);
+
+        // Eight entries are taller than the list's box: a wheel turn over them scrolls it.
+        again.Frames(1);
+        var list = again.World.FindFirst<PaintRunner.Engine.Interface.ScrollView>()!;
+        Assert.Same(again.UI.achievementsPanel, list.SceneObject.Transform.Parent!.Parent!.SceneObject);
+        var content = list.Content!;
+        var before = content.AnchoredPosition.Y;
+        var box = list.Viewport!.ScreenRect;
+        again.World.Input.PointerPosition = new System.Numerics.Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        again.World.Input.ScrollDelta = -2f;
+        again.Frames(1);
+        Assert.True(content.AnchoredPosition.Y > before, "the list should scroll down to its later entries");
     }
 }

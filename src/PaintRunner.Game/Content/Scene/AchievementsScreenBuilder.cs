@@ -65,7 +65,8 @@ public static class AchievementsScreenBuilder
         var entry = o.AddComponent<Achievement>();
         entry.header = award.Header;
         entry.subText = award.SubText;
-        entry.background = Picture(o, PictureKind.RoundedRect, EntryColor, Theme.Corner);
+        // A raycast target, so a wheel turn or a drag over an entry reaches the list.
+        entry.background = Picture(o, PictureKind.RoundedRect, EntryColor, Theme.Corner, raycast: true);
         var badge = Rect(w, "Badge", o, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(130, 130));
         Picture(badge, PictureKind.Circle, Theme.Paper with { A = 0.9f });
         Picture(Rect(w, "Star", badge, Center, Vector2.Zero, new Vector2(90, 90)), PictureKind.Star, Theme.Gold);
