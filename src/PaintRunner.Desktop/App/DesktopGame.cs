@@ -76,7 +76,10 @@ public static class DesktopGame
         {
             mixer.Start();
         }
+        var remoteTuning = new RemoteTuning(Path.Combine(dataFolder, RemoteTuning.CacheFileName), log);
+        using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
         var world = new World(settings, log, new RaylibAudioOutput(mixer)) { ContinueOnErrors = true };
+        world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
         var screenshots = new WindowScreenshots(Path.Combine(dataFolder, "screenshots"), log);
         if (host.HasWindow)

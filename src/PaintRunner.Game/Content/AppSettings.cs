@@ -25,6 +25,10 @@ public sealed record AppSettings
     [JsonPropertyName("analyticsCollectorUrl")]
     public string AnalyticsCollectorUrl { get; init; } = "";
 
+    /// <summary>Where the remote modifier strings are fetched at start-up; empty keeps the cached or built-in ones.</summary>
+    [JsonPropertyName("remoteConfigUrl")]
+    public string RemoteConfigUrl { get; init; } = "";
+
     /// <summary>Reads the settings file; a missing or broken file is an error naming the file and the problem.</summary>
     public static AppSettings Read(string contentFolder)
     {
@@ -44,7 +48,7 @@ public sealed record AppSettings
 
     private void Check()
     {
-        foreach (var (name, address, required) in new[] { ("privacyPolicyUrl", PrivacyPolicyUrl, true), ("storePageUrl", StorePageUrl, false), ("analyticsCollectorUrl", AnalyticsCollectorUrl, false) })
+        foreach (var (name, address, required) in new[] { ("privacyPolicyUrl", PrivacyPolicyUrl, true), ("storePageUrl", StorePageUrl, false), ("analyticsCollectorUrl", AnalyticsCollectorUrl, false), ("remoteConfigUrl", RemoteConfigUrl, false) })
         {
             if (address.Length == 0 && !required)
             {

@@ -36,5 +36,11 @@ public static class StoredKeys
     /// <summary>Prefix of the per-hint "tutorial done" keys, followed by the hint's index.</summary>
     public const string TutorialDonePrefix = "tutorialDone";
 
+    /// <summary>int, default 0: levels won over all runs, for the win-count awards.</summary>
+    public const string LevelsWon = "levelsWon";
+
+    /// <summary>int, default 0: one bit per palette colour painted with, for the full-palette award.</summary>
+    public const string ColorsPainted = "colorsPainted";
+
     public const float DefaultVolume = 0.5f;
 }

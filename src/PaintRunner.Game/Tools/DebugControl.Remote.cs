@@ -3,7 +3,7 @@ using System.Text;
 
 namespace PaintRunner.Game;
 
-/// <summary>The remote section: the remote-tunable strings in use and the numbers they parse to.</summary>
+/// <summary>The remote section: where the remote-tunable strings in use came from (built-in, cached, fetched) and the numbers they parse to.</summary>
 public sealed partial class DebugControl
 {
     /// <summary>The text under <see cref="remoteHeader"/>; null when the panel has no remote section.</summary>
@@ -12,7 +12,7 @@ public sealed partial class DebugControl
     public void SetRemoteTexts()
     {
         var remote = World.FindFirst<RemoteControl>();
-        var source = remote is null ? "built-in" : "scene";
+        var source = RemoteTuning.Describe(remote?.source ?? RemoteSource.BuiltIn);
         remote ??= new RemoteControl();
         if (remoteHeader is not null)
         {
@@ -27,14 +27,18 @@ public sealed partial class DebugControl
         Row(text, "Station", remote.stationModifiersRemote);
         Row(text, "Upgrade", remote.upgradeModifiersRemote);
         Row(text, "Power-up", remote.powerupModifiersRemote);
+        if (remote.lastError is { Length: > 0 } error)
+        {
+            text.Append("Refused: ").Append(error).Append('\n');
+        }
         remoteValuesText.Text = text.ToString().TrimEnd('\n');
     }
 
-    /// <summary>"Player: 6-600-3-0.2 = 6 | 600 | 3 | 0.2"; a part that is not a number shows as "?".</summary>
+    /// <summary>"Player: 6-600-3-0.2 = 6 | 600 | 3 | 0.2", read as the game reads it; a part that is not a number shows as "?".</summary>
     public static string RemoteRow(string name, string value)
     {
-        var parts = (value ?? "").Split('-');
-        var numbers = parts.Select(p => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v.ToString(CultureInfo.InvariantCulture) : "?");
+        var parts = ModifierNumbers.Split(value);
+        var numbers = parts.Select(p => ModifierNumbers.TryParseFloat(p, out var v) ? v.ToString(CultureInfo.InvariantCulture) : "?");
         return name + ": " + value + " = " + string.Join(" | ", numbers);
     }
 

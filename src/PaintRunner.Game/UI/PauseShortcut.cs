@@ -3,7 +3,7 @@ using PaintRunner.Engine.Input;
 
 namespace PaintRunner.Game;
 
-/// <summary>Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an end panel.</summary>
+/// <summary>Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an end panel; on the achievements screen it goes back to the pause menu.</summary>
 public sealed class PauseShortcut : Component
 {
     public UIControl? ui;
@@ -13,6 +13,12 @@ public sealed class PauseShortcut : Component
         var input = World.Input;
         if (ui?.pausePanel is null || ui.inGamePanel is null || !(input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart)))
         {
+            return;
+        }
+        if (ui.achievementsPanel is { ActiveInHierarchy: true })
+        {
+            // Back one screen, as the list's own Back button does; the game stays paused.
+            ui.CloseAchievements();
             return;
         }
         if (ui.inGamePanel.ActiveInHierarchy || ui.pausePanel.ActiveInHierarchy)

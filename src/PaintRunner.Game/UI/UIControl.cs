@@ -70,12 +70,6 @@ public sealed partial class UIControl : Component
         settings!.CustomDebug("System Event : UI Texts Initialized");
     }
 
-    protected override void OnStart()
-    {
-        queue = new RoutineQueue(this);
-        queue.StartLoop();
-    }
-
     public void Win()
     {
         game!.isGameFinished = true;
@@ -85,6 +79,7 @@ public sealed partial class UIControl : Component
         var audio = game.audioControl;
         Feedbacks(audio?.winSFX, settings!.winHaptic);
         settings.CustomDebug("Game Event : Level Win, Time = " + FormatTime(game.levelTime));
+        awards?.LevelWon();
     }
 
     public void Lose()

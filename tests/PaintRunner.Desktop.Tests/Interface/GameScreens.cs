@@ -12,10 +12,10 @@ internal sealed class GameScreens
 {
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load());
 
-    public GameScreens(IInputSource input)
+    public GameScreens(IInputSource input, MemorySettings? settings = null)
     {
         var log = new RecordingLogSink();
-        World = new World(new MemorySettings(), log);
+        World = new World(settings ?? new MemorySettings(), log);
         Session = GameSession.Start(World, Shipped.Value, GameServices.Recording(log), input);
     }
 

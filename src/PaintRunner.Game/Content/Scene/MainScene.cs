@@ -12,7 +12,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl, AwardControl, RemoteControl
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl, ScreenShotter
 ///   Ads: AdsControl, AdMediationControl
@@ -23,9 +23,10 @@ namespace PaintRunner.Game.Content.Scene;
 ///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
 /// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies)
-/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel;
+/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
 ///   Restyle: CustomizeButtons, FontSelector, RestyleControls
 /// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
+/// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
 /// (level content: created by the game controller from the chosen level definition)
 /// </code>
 /// </summary>
@@ -65,6 +66,8 @@ public sealed class MainScene
         settingsObject.AddComponent<PauseShortcut>().ui = ui;
         settingsObject.AddComponent<SwerveControl>().Enabled = false;
         settingsObject.AddComponent<DragDropControl>().Enabled = false;
+        settingsObject.AddComponent<AwardControl>();
+        settingsObject.AddComponent<RemoteControl>();
         game.levels = Levels(w);
         ConfigureSettings(settings);
 
@@ -90,6 +93,8 @@ public sealed class MainScene
         var screens = ScreenBuilder.Build(w);
         IdleBuilder.AddTo(w, cursor, runner, screens.InGamePanel);
         WireInterface(ui, screens, audio);
+        PopupBuilder.Wire(w, ui);
+        AchievementsScreenBuilder.Build(w, screens, ui, GameAwards.All);
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
         WireButtons(ui, debug, screens);

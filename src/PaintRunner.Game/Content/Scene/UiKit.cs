@@ -16,14 +16,14 @@ public static class UiKit
 
     public static SceneObject Rect(World w, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var o = w.Create(name, parent.Transform);
+        var o = Child(w, name, parent);
         o.AddComponent<UIRect>().Place(anchor, position, size);
         return o;
     }
 
     public static SceneObject Fill(World w, string name, SceneObject parent, float inset = 0f)
     {
-        var o = w.Create(name, parent.Transform);
+        var o = Child(w, name, parent);
         o.AddComponent<UIRect>().Stretch(inset, inset, inset, inset);
         return o;
     }
@@ -39,6 +39,10 @@ public static class UiKit
         grid.Padding = new UIPadding(padding, padding, padding, padding);
         return o;
     }
+
+    /// <summary>A child object, itself part of the template when the parent is one.</summary>
+    public static SceneObject Child(World w, string name, SceneObject parent) =>
+        parent.IsTemplate ? w.CreateTemplateChild(name, parent) : w.Create(name, parent.Transform);
 
     public static Image Picture(SceneObject o, PictureKind kind, Color color, float corner = Theme.Corner, bool raycast = false)
     {

@@ -1,0 +1,110 @@
+using PaintRunner.Engine.Logging;
+
+namespace PaintRunner.Game;
+
+/// <summary>
+/// The remote modifier strings in use and where they came from: built in, the cached copy of the last good
+/// document, or a document fetched during this run. A fetch runs on a background task and hands its answer
+/// here; the scene's <see cref="RemoteControl"/> reads <see cref="Current"/> on the main thread and takes a
+/// newer version when it sees one. Only a document that parses replaces the strings.
+/// </summary>
+public sealed class RemoteTuning
+{
+    public const string CacheFileName = "remote-config.json";
+
+    private readonly string? _cacheFile;
+    private readonly ILogSink _log;
+    private volatile State _state = new(RemoteModifiers.BuiltIn, RemoteSource.BuiltIn, 0);
+
+    /// <summary>Built-in strings; with a cache file, the copy in it when that is good.</summary>
+    public RemoteTuning(string? cacheFile, ILogSink log)
+    {
+        _cacheFile = cacheFile;
+        _log = log;
+        LoadCache();
+    }
+
+    /// <summary>The strings in use, their source and a version that grows with every change.</summary>
+    public State Current => _state;
+
+    public int Version => _state.Version;
+
+    /// <summary>
+    /// Takes a fetched document: a good one becomes current and is kept for later starts; a bad one leaves
+    /// the strings as they are and is logged in one line. Says whether it was taken.
+    /// </summary>
+    public bool Accept(string document, string from)
+    {
+        if (!RemoteModifiers.TryParse(document, out var modifiers, out var reason))
+        {
+            Reject(from, reason);
+            return false;
+        }
+        _state = new State(modifiers, RemoteSource.Fetched, _state.Version + 1);
+        SaveCache(modifiers);
+        _log.Write(LogLevel.Info, $"Remote configuration fetched from {from}.");
+        return true;
+    }
+
+    /// <summary>Logs, in one line, why a fetch brought nothing; the strings stay as they are.</summary>
+    public void Reject(string from, string reason) =>
+        _log.Write(LogLevel.Warning, $"Remote configuration from {from} not used ({reason}); keeping the {Describe(_state.Source)} values.");
+
+    /// <summary>"built-in", "cached" or "fetched", as log lines and the developer panel name a source.</summary>
+    public static string Describe(RemoteSource source) => source switch
+    {
+        RemoteSource.Cached => "cached",
+        RemoteSource.Fetched => "fetched",
+        _ => "built-in",
+    };
+
+    private void LoadCache()
+    {
+        if (_cacheFile is null || !File.Exists(_cacheFile))
+        {
+            return;
+        }
+        try
+        {
+            var info = new FileInfo(_cacheFile);
+            if (info.Length > RemoteModifiers.MaxDocumentBytes)
+            {
+                _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} ignored: it is larger than {RemoteModifiers.MaxDocumentBytes} bytes.");
+                return;
+            }
+            if (RemoteModifiers.TryParse(File.ReadAllText(_cacheFile), out var modifiers, out var reason))
+            {
+                _state = new State(modifiers, RemoteSource.Cached, 1);
+                return;
+            }
+            _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} ignored: {reason}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} unreadable: {ex.Message}");
+        }
+    }
+
+    // Written beside and then renamed over, so a crash mid-write never leaves half a document to read later.
+    private void SaveCache(RemoteModifiers modifiers)
+    {
+        if (_cacheFile is null)
+        {
+            return;
+        }
+        var temporary = _cacheFile + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_cacheFile))!);
+            File.WriteAllText(temporary, modifiers.ToDocument());
+            File.Move(temporary, _cacheFile, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Remote configuration could not be kept in {_cacheFile}: {ex.Message}");
+        }
+    }
+
+    /// <summary>One consistent reading of the strings, their source and their version.</summary>
+    public sealed record State(RemoteModifiers Modifiers, RemoteSource Source, int Version);
+}
