@@ -63,7 +63,7 @@ public static class DesktopGame
             new PromptedStoreReview(),
             new SystemWebPageOpener(log));
 
-        var hostSettings = WindowHostSettings.From(options);
+        var hostSettings = WindowHostSettings.From(options) with { IconFiles = WindowIcon.Files(content.Folder) };
         IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings);
         using var quitSignals = new QuitSignals(host);
         using var mixer = new RaylibAudioMixer();

@@ -76,6 +76,10 @@ public sealed class WindowHost : IFrameHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            if (WindowIcon.Apply(_settings.IconFiles) is var iconSizes and > 0)
+            {
+                _console.WriteLine($"Window: icon set ({iconSizes} sizes)");
+            }
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             Raylib.SetTargetFPS(TargetFps);
             if (_settings.Fullscreen)
