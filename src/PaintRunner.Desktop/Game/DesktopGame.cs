@@ -51,7 +51,7 @@ public static class DesktopGame
         }
 
         var app = content.App;
-        var appInfo = new AppInfo(app.Version, app.ProductName, SystemAppInfo.CurrentPlatformName(), SystemAppInfo.LanguageName(CultureInfo.CurrentUICulture));
+        var appInfo = new AppInfo(app.Version, app.ProductName, SystemAppInfo.CurrentPlatformName(), SystemLanguage.Detect());
         var queue = new AnalyticsQueue(dataFolder, log);
         using var uploader = AnalyticsUploader.TryCreate(queue, app.AnalyticsCollectorUrl, log);
         uploader?.Start();
