@@ -10,6 +10,7 @@ using PaintRunner.Engine.Services.Haptics;
 using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Review;
 using PaintRunner.Engine.Services.Web;
+using PaintRunner.Engine.Services.Window;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game;
 using PaintRunner.Game.Content;
@@ -64,7 +65,7 @@ public static class DesktopGame
             new SystemWebPageOpener(log));
 
         var hostSettings = WindowHostSettings.From(options) with { IconFiles = WindowIcon.Files(content.Folder) };
-        IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings);
+        IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings, memory: new WindowMemory(settings));
         using var quitSignals = new QuitSignals(host);
         using var mixer = new RaylibAudioMixer();
         if (host.HasWindow)
@@ -72,6 +73,10 @@ public static class DesktopGame
             mixer.Start();
         }
         var world = new World(settings, log) { ContinueOnErrors = true };
+        if (host is IWindowControl window)
+        {
+            world.Services.Register(window);
+        }
         var session = GameSession.Start(world, content, services, new RaylibAudioOutput(mixer), host.HasWindow ? input() : null, options.Autoplay, options.Log);
         var drawerList = host.HasWindow ? drawers() : Array.Empty<IWorldDrawer>();
         try
