@@ -64,7 +64,7 @@ summary() {
 }
 
 packages=(
-  xvfb xauth xdotool pulseaudio pulseaudio-utils python3 fontconfig fonts-dejavu-core
+  xvfb xauth xdotool x11-utils pulseaudio pulseaudio-utils python3 fontconfig fonts-dejavu-core
   libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxfixes3
 )
 missing=()
