@@ -106,7 +106,8 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             }
             if (_settings.Fullscreen || _memory?.Fullscreen == true)
             {
-                SwitchFullscreen(true);
+                // --fullscreen is for this run only; what is stored changes when the player switches.
+                SwitchFullscreen(true, remember: false);
             }
 
             var (width, height) = ScreenSize;
@@ -194,7 +195,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         return 1;
     }
 
-    private void SwitchFullscreen(bool fullscreen)
+    private void SwitchFullscreen(bool fullscreen, bool remember = true)
     {
         if (fullscreen)
         {
@@ -204,7 +205,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         // portrait window size would otherwise force on the whole desktop.
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = fullscreen;
-        if (_memory is not null)
+        if (remember && _memory is not null)
         {
             _memory.Fullscreen = fullscreen;
         }
