@@ -11,21 +11,6 @@ root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 export CI="${CI:-true}"
 export DEBIAN_FRONTEND=noninteractive DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# The smoke screenshot must be a PNG that is not blank: at least 4 colours that each cover 0.2% of it or more.
-smoke_check() {
-  local shot="$1" format width height colours visible
-  read -r format width height < <(identify -format '%m %w %h\n' "$shot" 2>/dev/null) || { echo "smoke: $shot is not an image"; return 1; }
-  [ "$format" = "PNG" ] || { echo "smoke: $shot is $format, not a PNG"; return 1; }
-  read -r colours visible < <(convert "$shot" -alpha off -format %c histogram:info:- \
-    | awk '{ n = $1 + 0; total += n; count[NR] = n } END { for (i in count) if (count[i] >= total * 0.002) visible++; print NR, visible + 0 }') \
-    || { echo "smoke: cannot read the colours of $shot"; return 1; }
-  echo "smoke: ${width}x${height} PNG, $colours colours, $visible covering 0.2% or more"
-  if [ "$visible" -lt 4 ]; then
-    echo "smoke: the screenshot is blank or nearly so"
-    return 1
-  fi
-}
-
 # ---- inside the virtual display: the tests and the smoke test -------------------------------
 if [ "${1:-}" = "--under-display" ]; then
   work="$2"
@@ -40,16 +25,21 @@ if [ "${1:-}" = "--under-display" ]; then
   smoke=0
   if timeout --kill-after=10 300 dotnet run --project "$root/src/PaintRunner.Desktop" -c Release --no-build -- \
        --frames 60 --screenshot "$shot" --data-dir "$work/smoke-data" </dev/null; then
-    smoke_check "$shot" || smoke=1
+    bash "$root/tools/smoke-check.sh" "$shot" || smoke=1
   else
     echo "smoke: the program failed"
     smoke=1
   fi
 
+  echo "== published Linux build, without the SDK"
+  published=0
+  bash "$root/tools/ci-published.sh" "$work" || { published=1; echo "published: failed"; }
+
   read -r passed failed skipped < "$work/results/totals" || { passed=0 failed=1 skipped=0; }
   if [ "$smoke" -eq 0 ]; then passed=$((passed + 1)); else failed=$((failed + 1)); fi
+  if [ "$published" -eq 0 ]; then passed=$((passed + 1)); else failed=$((failed + 1)); fi
   echo "$passed $failed $skipped" > "$work/results/totals"
-  [ "$status" -eq 0 ] && [ "$smoke" -eq 0 ]
+  [ "$status" -eq 0 ] && [ "$smoke" -eq 0 ] && [ "$published" -eq 0 ]
   exit
 fi
 
@@ -74,7 +64,7 @@ summary() {
 }
 
 packages=(
-  xvfb xauth xdotool pulseaudio pulseaudio-utils imagemagick fontconfig fonts-dejavu-core
+  xvfb xauth xdotool x11-utils pulseaudio pulseaudio-utils imagemagick python3 fontconfig fonts-dejavu-core
   libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxfixes3
 )
 missing=()

@@ -15,6 +15,7 @@ using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Haptics;
 using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Review;
+using PaintRunner.Engine.Services.Window;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game;
 using PaintRunner.Game.Content;
@@ -56,7 +57,7 @@ public static class DesktopGame
         }
 
         var app = content.App;
-        var appInfo = new AppInfo(app.Version, app.ProductName, SystemAppInfo.CurrentPlatformName(), SystemAppInfo.LanguageName(CultureInfo.CurrentUICulture));
+        var appInfo = new AppInfo(app.Version, app.ProductName, SystemAppInfo.CurrentPlatformName(), SystemLanguage.Detect());
         var queue = new AnalyticsQueue(dataFolder, log);
         using var uploader = AnalyticsUploader.TryCreate(queue, app.AnalyticsCollectorUrl, log);
         uploader?.Start();
@@ -68,8 +69,8 @@ public static class DesktopGame
             new PromptedStoreReview(),
             new SystemWebPageOpener(log));
 
-        var hostSettings = WindowHostSettings.From(options);
-        IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings);
+        var hostSettings = WindowHostSettings.From(options) with { IconFiles = WindowIcon.Files(content.Folder) };
+        IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings, memory: new WindowMemory(settings));
         using var quitSignals = new QuitSignals(host);
         using var mixer = new RaylibAudioMixer();
         if (host.HasWindow)
@@ -81,6 +82,10 @@ public static class DesktopGame
         var world = new World(settings, log, new RaylibAudioOutput(mixer)) { ContinueOnErrors = true };
         world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
+        if (host is IWindowControl window)
+        {
+            world.Services.Register(window);
+        }
         var screenshots = new WindowScreenshots(Path.Combine(dataFolder, "screenshots"), log);
         if (host.HasWindow)
         {

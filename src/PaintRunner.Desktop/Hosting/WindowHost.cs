@@ -1,3 +1,5 @@
+using PaintRunner.Desktop.Cli;
+using PaintRunner.Engine.Services.Window;
 using Raylib_cs;
 
 namespace PaintRunner.Desktop.Hosting;
@@ -6,9 +8,10 @@ namespace PaintRunner.Desktop.Hosting;
 /// The game's window: a resizable portrait raylib window that keeps running when minimised or unfocused.
 /// Esc is left to the game (no exit key), F11 toggles full screen. Each frame it polls focus and
 /// minimise and reports changes to the client, then runs the client's update (which ends in drawing)
-/// inside one drawing pass; the last frame can be saved as PNG before the buffers swap.
+/// inside one drawing pass; the last frame can be saved as PNG before the buffers swap. With a <see cref="WindowMemory"/>
+/// it starts where it was closed, full screen if it was, and the game's menu can switch and close it.
 /// </summary>
-public sealed class WindowHost : IFrameHost
+public sealed class WindowHost : IFrameHost, IWindowControl
 {
     private const int MinWidth = 180;
     private const int MinHeight = 320;
@@ -19,14 +22,26 @@ public sealed class WindowHost : IFrameHost
     private bool _open;
     private bool _focused = true;
     private bool _minimized;
+    private readonly WindowMemory? _memory;
+    private bool _fullscreen;
+    private bool? _fullscreenRequest;
+    private WindowPlacement? _windowed;
 
     /// <summary>Messages (window opened, screenshot written or failed) go to <paramref name="console"/>, standard output by default.</summary>
-    public WindowHost(WindowHostSettings settings, TextWriter? console = null)
+    public WindowHost(WindowHostSettings settings, TextWriter? console = null, WindowMemory? memory = null)
     {
         _settings = settings;
         _console = console ?? Console.Out;
+        _memory = memory;
         TargetFps = settings.TargetFps;
     }
+
+    public bool IsFullscreen => _fullscreenRequest ?? _fullscreen;
+
+    /// <summary>Takes effect at the start of the next frame, outside any drawing.</summary>
+    public void SetFullscreen(bool fullscreen) => _fullscreenRequest = fullscreen;
+
+    public void Quit() => RequestQuit();
 
     public bool HasWindow => true;
 
@@ -61,9 +76,12 @@ public sealed class WindowHost : IFrameHost
 
         // No HighDpiWindow: the drawing surface is the window's own size, which the canvas fits by itself. No MSAA: too slow under software GL.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // A size asked for on the command line wins over the remembered one.
+        var placement = _memory?.Placement;
+        var size = placement is { } last && _settings.Size == WindowSize.Default ? new WindowSize(last.Width, last.Height) : _settings.Size;
         using (probe)
         {
-            Raylib.InitWindow(_settings.Size.Width, _settings.Size.Height, _settings.Title);
+            Raylib.InitWindow(size.Width, size.Height, _settings.Title);
         }
 
         if (!Raylib.IsWindowReady())
@@ -76,17 +94,27 @@ public sealed class WindowHost : IFrameHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            if (WindowIcon.Apply(_settings.IconFiles) is var iconSizes and > 0)
+            {
+                _console.WriteLine($"Window: icon set ({iconSizes} sizes)");
+            }
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             Raylib.SetTargetFPS(TargetFps);
-            if (_settings.Fullscreen)
+            if (placement?.PositionOn(Monitors()) is { } at)
             {
-                ToggleFullscreen();
+                Raylib.SetWindowPosition(at.X, at.Y);
+            }
+            if (_settings.Fullscreen || _memory?.Fullscreen == true)
+            {
+                // --fullscreen is for this run only; what is stored changes when the player switches.
+                SwitchFullscreen(true, remember: false);
             }
 
             var (width, height) = ScreenSize;
-            _console.WriteLine($"Window: opened {width}x{height}{(_settings.Fullscreen ? ", full screen" : string.Empty)}");
+            _console.WriteLine($"Window: opened {width}x{height}{(_fullscreen ? ", full screen" : string.Empty)}");
             client.Start(this);
             var exitCode = Loop(client);
+            _memory?.Remember(_fullscreen && _windowed is { } windowed ? windowed : CurrentPlacement());
             client.OnQuit();
             return exitCode;
         }
@@ -107,7 +135,15 @@ public sealed class WindowHost : IFrameHost
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                ToggleFullscreen();
+                _fullscreenRequest = !IsFullscreen;
+            }
+            if (_fullscreenRequest is { } wanted)
+            {
+                _fullscreenRequest = null;
+                if (wanted != _fullscreen)
+                {
+                    SwitchFullscreen(wanted);
+                }
             }
 
             ReportWindowState(client);
@@ -158,10 +194,37 @@ public sealed class WindowHost : IFrameHost
         return 1;
     }
 
-    private static void ToggleFullscreen()
+    private void SwitchFullscreen(bool fullscreen, bool remember = true)
     {
+        if (fullscreen)
+        {
+            _windowed = CurrentPlacement();
+        }
         // Borderless full screen covers the monitor without changing its video mode, which a
         // portrait window size would otherwise force on the whole desktop.
         Raylib.ToggleBorderlessWindowed();
+        _fullscreen = fullscreen;
+        if (remember && _memory is not null)
+        {
+            _memory.Fullscreen = fullscreen;
+        }
+        _console.WriteLine($"Window: full screen {(fullscreen ? "on" : "off")}");
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetMonitorName_(Raylib.GetCurrentMonitor()));
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea(Raylib.GetMonitorName_(i), (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 }

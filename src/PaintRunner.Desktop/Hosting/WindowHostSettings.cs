@@ -22,6 +22,9 @@ public sealed record WindowHostSettings
     /// <summary>Absolute path the last frame is written to as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>PNG files of the window's icon, one per size.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
+
     /// <summary>Let raylib's informational lines through (otherwise only its warnings and errors).</summary>
     public bool VerboseNativeLog { get; init; }
 

@@ -37,6 +37,9 @@ internal sealed class JsonReader
         }
     }
 
+    /// <summary>The field naming the JSON Schema an editor checks the file against; the game ignores it.</summary>
+    public const string SchemaField = "$schema";
+
     public void RejectUnknown(JsonElement obj, string place, params string[] known)
     {
         foreach (var p in obj.EnumerateObject())

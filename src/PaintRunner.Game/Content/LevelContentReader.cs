@@ -8,7 +8,7 @@ internal static class LevelContentReader
     public static LevelContent Read(JsonReader r, string file, JsonElement root)
     {
         r.ExpectObject(root, "top level");
-        r.RejectUnknown(root, "top level", "length", "halfWidth", "xLimit", "startColor", "pieces");
+        r.RejectUnknown(root, "top level", JsonReader.SchemaField, "length", "halfWidth", "xLimit", "startColor", "pieces");
         var length = r.RequireNumber(root, "length", "top level", 20, 2000);
         var halfWidth = r.OptionalNumber(root, "halfWidth", "top level", 2, 20) ?? 6;
         var xLimit = r.OptionalNumber(root, "xLimit", "top level", 1, 15) ?? halfWidth - 0.5f;

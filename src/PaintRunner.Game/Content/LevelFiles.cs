@@ -36,7 +36,7 @@ public static class LevelFiles
         var r = new JsonReader(ListFileName);
         var root = r.Parse(ReadText(path, ListFileName));
         r.ExpectObject(root, "top level");
-        r.RejectUnknown(root, "top level", "levels");
+        r.RejectUnknown(root, "top level", JsonReader.SchemaField, "levels");
         var list = r.RequireArray(root, "levels", "top level");
         var entries = new List<LevelEntry>();
         var i = 0;

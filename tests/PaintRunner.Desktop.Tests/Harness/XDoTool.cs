@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace PaintRunner.Desktop.Tests.Harness;
 
-/// <summary>Real X input for window tests: finds the game's window and drags the pointer across it.</summary>
+/// <summary>Real X input for window tests: finds the game's window, clicks and drags the pointer across it, and asks the X server about it.</summary>
 public static class XDoTool
 {
     /// <summary>Time between pointer steps, so the game sees each of them in a frame of its own.</summary>
@@ -15,7 +15,7 @@ public static class XDoTool
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            var (exit, output) = await RunAsync("search", "--all", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture), "--name", "^" + title + "$");
+            var (exit, output) = await RunAsync("xdotool", "search", "--all", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture), "--name", "^" + title + "$");
             var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
             if (exit == 0 && id is not null)
             {
@@ -47,18 +47,29 @@ public static class XDoTool
         await CheckedAsync("mouseup", "1");
     }
 
+    /// <summary>Clicks button 1 at a point inside the window.</summary>
+    public static Task ClickAsync(string window, int x, int y) => DragAsync(window, [(x, y)]);
+
+    /// <summary>Runs an X tool (xdotool, xprop) to its end and returns what it printed; a failure fails the test.</summary>
+    public static async Task<string> QueryAsync(string program, params string[] args)
+    {
+        var (exit, output) = await RunAsync(program, args);
+        Assert.True(exit == 0, $"{program} {string.Join(' ', args)} failed ({exit}): {output}");
+        return output;
+    }
+
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Runs xdotool with <paramref name="args"/> and fails the test unless it exits with 0; a hung run is killed after ten seconds.</summary>
     public static async Task CheckedAsync(params string[] args)
     {
-        var (exit, output) = await RunAsync(args);
+        var (exit, output) = await RunAsync("xdotool", args);
         Assert.True(exit == 0, $"xdotool {string.Join(' ', args)} failed ({exit}): {output}");
     }
 
-    private static async Task<(int Exit, string Output)> RunAsync(params string[] args)
+    private static async Task<(int Exit, string Output)> RunAsync(string program, params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -31,7 +31,7 @@ public class AppInfoTests
         var info = SystemAppInfo.Create("Paint Runner", typeof(AppInfoTests).Assembly);
 
         Assert.Equal("Paint Runner", info.ProductName);
-        Assert.Equal(SystemAppInfo.LanguageName(CultureInfo.CurrentUICulture), info.SystemLanguage);
+        Assert.Equal(SystemLanguage.Detect(), info.SystemLanguage);
         Assert.False(string.IsNullOrWhiteSpace(info.Version));
         Assert.DoesNotContain('+', info.Version);
         if (OperatingSystem.IsLinux())

@@ -12,7 +12,7 @@ public static class SystemAppInfo
     /// <summary>
     /// Builds the facts from the given assembly (the entry assembly when null): its informational
     /// version without the build-metadata suffix, its product attribute unless
-    /// <paramref name="productName"/> is given, this operating system and the current UI culture.
+    /// <paramref name="productName"/> is given, this operating system and the user's language (<see cref="SystemLanguage"/>).
     /// </summary>
     public static AppInfo Create(string? productName = null, Assembly? assembly = null)
     {
@@ -21,7 +21,7 @@ public static class SystemAppInfo
             ?? assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product
             ?? assembly.GetName().Name
             ?? "Unknown";
-        return new AppInfo(VersionOf(assembly), product, CurrentPlatformName(), LanguageName(CultureInfo.CurrentUICulture));
+        return new AppInfo(VersionOf(assembly), product, CurrentPlatformName(), SystemLanguage.Detect());
     }
 
     /// <summary>The version string of an assembly, "0.0.0" when it carries none.</summary>

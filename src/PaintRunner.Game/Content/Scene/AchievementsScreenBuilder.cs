@@ -29,7 +29,7 @@ public static class AchievementsScreenBuilder
     {
         var screen = new AchievementsScreen();
         var pauseCard = s.PausePanel.Transform.Find("Card")?.SceneObject ?? s.PausePanel;
-        screen.OpenButton = Button(w, "AwardsButton", pauseCard, "Awards", Theme.Gold with { R = 0.93f, G = 0.66f, B = 0.1f }, Center, new Vector2(0, 470), new Vector2(620, 100), null, PictureKind.Star);
+        screen.OpenButton = Button(w, "AwardsButton", pauseCard, "Awards", Theme.Gold with { R = 0.93f, G = 0.66f, B = 0.1f }, Center, new Vector2(-315, 475), new Vector2(195, 100), null);
 
         var panel = Fill(w, "AchievementsPanel", s.Canvas);
         Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
