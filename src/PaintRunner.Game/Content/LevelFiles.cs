@@ -90,6 +90,7 @@ public static class LevelFiles
             var content = ReadContent(folder, entry.ContentFile);
             output.WriteLine($"{entry.ContentFile}: ok ({content.Pieces.Count} pieces, {content.Length:0} units)");
         }
+        LevelWinCheck.CheckAll(folder, list, output);
         return list.Count;
     }
 
