@@ -161,7 +161,7 @@ public sealed class StoredSettingsTests : IDisposable
             File.SetUnixFileMode(_dir, folderMode);
         }
         Assert.Equal("not json", File.ReadAllText(FilePath));
-        Assert.True(Directory.GetFiles(_dir, "settings.json.broken-*").Length <= 1);
+        Assert.Equal(immutable ? 1 : 0, Directory.GetFiles(_dir, "settings.json.broken-*").Length); // a copy where one can be made, never more
         Assert.Equal(3, _log.Entries.Count);
         Assert.All(_log.Entries, e => Assert.Contains("it is not saved over", e.Line));
     }
