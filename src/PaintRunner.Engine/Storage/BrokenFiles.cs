@@ -7,14 +7,15 @@ namespace PaintRunner.Engine.Storage;
 internal static class BrokenFiles
 {
     /// <summary>Moves the file aside (or copies it when it cannot be moved); returns where its data is kept, or null.</summary>
-    public static string? SetAside(string path, out bool moved)
+    public static string? SetAside(string path, out bool moved, out bool earlier)
     {
         moved = false;
-        var earlier = FindSame(path);
-        if (earlier is not null)
+        var same = FindSame(path);
+        earlier = same is not null;
+        if (same is not null)
         {
             moved = TryDelete(path);
-            return earlier;
+            return same;
         }
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
         var aside = $"{path}.broken-{stamp}";

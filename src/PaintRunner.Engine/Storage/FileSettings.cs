@@ -97,7 +97,7 @@ public sealed class FileSettings : MemorySettings
         }
         catch (Exception ex) when (ex is FileTooLargeException or JsonException)
         {
-            SetAside(ex.Message);
+            SetAside(Reason(ex));
             return;
         }
         Take(document, FilePath);
@@ -121,10 +121,12 @@ public sealed class FileSettings : MemorySettings
 
     private void SetAside(string why)
     {
-        var aside = BrokenFiles.SetAside(FilePath, out var moved);
+        var aside = BrokenFiles.SetAside(FilePath, out var moved, out var earlier);
         SetAsidePath = aside;
         ReadOnlyBecauseUnreadable = !moved;
-        var where = aside is null ? "it could not be kept aside" : moved ? $"it was moved to {aside}" : $"a copy is kept in {aside}";
+        var where = aside is null ? "it could not be kept aside"
+            : earlier ? $"the same file was set aside before as {aside}" + (moved ? ", so this one was removed" : "")
+            : moved ? $"it was moved to {aside}" : $"a copy is kept in {aside}";
         var kept = moved ? "" : "; it is not saved over";
         var backup = TryBackup();
         var next = backup is null ? "the game starts from defaults" : $"the settings were recovered from {BackupPath}";
@@ -144,7 +146,7 @@ public sealed class FileSettings : MemorySettings
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {
-            _log.Write(LogLevel.Warning, $"Settings: the backup {BackupPath} could not be read either ({ex.Message}).");
+            _log.Write(LogLevel.Warning, $"Settings: the backup {BackupPath} could not be read either ({Reason(ex)}).");
             return null;
         }
     }
@@ -172,6 +174,22 @@ public sealed class FileSettings : MemorySettings
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The problem in plain words; a JSON error names its place once, not again in the parser's own format.</summary>
+    private static string Reason(Exception ex)
+    {
+        if (ex is not JsonException { LineNumber: { } line } json)
+        {
+            return ex.Message;
+        }
+        var message = ex.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        }
+        return $"not valid JSON at line {line + 1}, column {(json.BytePositionInLine ?? 0) + 1}: {(cut > 0 ? message[..cut] : message)}";
     }
 
     private static string Article(StoredKind kind) => kind == StoredKind.Int ? "an int" : kind == StoredKind.Float ? "a float" : "a text";

@@ -127,6 +127,13 @@ public sealed class StoredSettingsTests : IDisposable
         s.Save();
         Assert.Equal("not json", File.ReadAllText(s.SetAsidePath!));
         Assert.Equal(1, new FileSettings(FilePath, _log).GetInt("x"));
+
+        // The same broken bytes again are not copied a second time.
+        File.WriteAllText(FilePath, "not json");
+        var again = new FileSettings(FilePath, _log);
+        Assert.Equal(s.SetAsidePath, again.SetAsidePath);
+        Assert.Single(Directory.GetFiles(_dir, "settings.json.broken-*"));
+        Assert.Contains("the same file was set aside before", _log.Entries[^1].Line);
     }
 
     [Fact]
