@@ -30,37 +30,60 @@ public sealed class SettingsFileTests : IDisposable
     [SupportedOSPlatform("linux")]
     public async Task A_settings_file_the_player_may_not_read_is_left_untouched()
     {
-        const string content = "{ \"currentLevelNumber\": { \"kind\": \"Int\", \"int\": 5 } }";
-        File.WriteAllText(SettingsPath, content);
-        File.SetUnixFileMode(SettingsPath, UnixFileMode.None);
-        // Root reads any file: run the game as the unprivileged user "nobody" instead.
+        // Root reads any file: run the game as the unprivileged user "nobody" instead, in a folder it can reach.
         var asRoot = Environment.UserName == "root";
-        if (asRoot)
+        var dir = asRoot ? Directory.CreateDirectory(Path.Combine("/tmp", Path.GetFileName(_dir) + "-nobody")).FullName : _dir;
+        try
         {
-            File.SetUnixFileMode(_dir, (UnixFileMode)0x1FF);
+            if (asRoot)
+            {
+                File.SetUnixFileMode(dir, (UnixFileMode)0x1FF);
+                if (await RunGame(asRoot, dir, "--help") is { ExitCode: not 0 })
+                {
+                    Assert.Skip("the unprivileged user cannot run the build in this checkout");
+                }
+            }
+            const string content = "{ \"currentLevelNumber\": { \"kind\": \"Int\", \"int\": 5 } }";
+            var settings = Path.Combine(dir, "settings.json");
+            File.WriteAllText(settings, content);
+            File.SetUnixFileMode(settings, UnixFileMode.None);
+
+            var (exit, transcript) = await RunGame(asRoot, dir, "--headless", "--frames", "5", "--data-dir", dir);
+
+            File.SetUnixFileMode(settings, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.True(exit == 0, transcript);
+            Assert.Contains("cannot be opened", transcript, StringComparison.Ordinal);
+            Assert.Equal(content, File.ReadAllText(settings));
+            Assert.Equal(["settings.json"], Directory.GetFiles(dir, "settings.json*").Select(Path.GetFileName));
         }
-        var start = new ProcessStartInfo(asRoot ? "setpriv" : DesktopProcess.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in asRoot ? ["--reuid=65534", "--regid=65534", "--clear-groups", DesktopProcess.DotnetHost()] : Array.Empty<string>())
+        finally
+        {
+            if (asRoot)
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
+    private static async Task<(int ExitCode, string Transcript)> RunGame(bool asNobody, string home, params string[] args)
+    {
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : DesktopProcess.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in asNobody ? ["--reuid=65534", "--regid=65534", "--clear-groups", DesktopProcess.DotnetHost()] : Array.Empty<string>())
         {
             start.ArgumentList.Add(arg);
         }
-        foreach (var arg in new[] { DesktopProcess.ProgramPath, "--headless", "--frames", "5", "--data-dir", _dir })
+        start.ArgumentList.Add(DesktopProcess.ProgramPath);
+        foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
-        start.Environment["HOME"] = _dir;
-        start.Environment["DOTNET_CLI_HOME"] = _dir;
+        start.Environment["HOME"] = home;
+        start.Environment["DOTNET_CLI_HOME"] = home;
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         var output = await process.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         await process.WaitForExitAsync(TestContext.Current.CancellationToken);
-        var transcript = $"exit {process.ExitCode}\n{output}\n{await errors}";
-
-        File.SetUnixFileMode(SettingsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        Assert.True(process.ExitCode == 0, transcript);
-        Assert.Contains("cannot be opened", transcript, StringComparison.Ordinal);
-        Assert.Equal(content, File.ReadAllText(SettingsPath));
-        Assert.Equal(["settings.json"], Directory.GetFiles(_dir, "settings.json*").Select(Path.GetFileName));
+        return (process.ExitCode, $"exit {process.ExitCode}\n{output}\n{await errors}");
     }
 
     private static void Run(string tool, string arg)
