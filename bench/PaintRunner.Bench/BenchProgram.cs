@@ -9,6 +9,7 @@ internal static class BenchProgram
         {
             ["frame-loop"] = FrameLoopBench.Run,
             ["levels"] = LevelFrameBench.Run,
+            ["dense"] = DenseLevelBench.Run,
             ["window"] = Window.WindowBench.Run,
         };
         var chosen = args.Length == 0 ? all.Keys.ToList() : args.ToList();

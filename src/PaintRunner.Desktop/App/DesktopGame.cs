@@ -41,7 +41,26 @@ public static class DesktopGame
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
-        Directory.CreateDirectory(dataFolder);
+        if (!DataFolder.TryPrepare(dataFolder, out var reason))
+        {
+            Console.Error.WriteLine($"Paint Runner cannot start: the data folder {dataFolder} cannot be used ({reason}).");
+            return 1;
+        }
+        // Errors on other threads end the process at once; the main thread's reach the catch below, after the settings were saved.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashReport.Write((Exception)e.ExceptionObject, dataFolder, Console.Error);
+        try
+        {
+            return RunIn(dataFolder, content, options);
+        }
+        catch (Exception ex)
+        {
+            CrashReport.Write(ex, dataFolder, Console.Error);
+            return CrashReport.ExitCode;
+        }
+    }
+
+    private static int RunIn(string dataFolder, GameContent content, CommandLineOptions options)
+    {
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "logs", "paintrunner.log"));
         var log = new FanOutLogSink(new ConsoleEventLogSink(), fileLog);
         var settings = new FileSettings(Path.Combine(dataFolder, SettingsFileName), log);

@@ -31,6 +31,9 @@ public abstract class Collider : Component
     /// <summary>The shape changed in this physics step; unchanged pairs keep their last contact state.</summary>
     internal bool Changed;
 
+    /// <summary>Belongs to a physics body (on its object or a parent): tested against the others. Colliders without a body never meet each other.</summary>
+    internal bool Moving;
+
     internal ColliderShape Shape;
 
     private bool _shapeDirty = true;
@@ -98,6 +101,7 @@ public abstract class Collider : Component
         Live = false;
         WasLive = false;
         Changed = false;
+        Moving = SceneObject.GetComponentInParent<PhysicsBody>() is not null;
         MovedSinceStep = true;
         _shapeDirty = true;
         _cachedParent = null;

@@ -7,9 +7,10 @@ namespace PaintRunner.Engine.Physics;
 /// The scene's physics: bodies, colliders, trigger reactions and ray casts. Reach it with
 /// <see cref="PhysicsWorldExtensions.Physics"/>; every world has one. Each frame, in the
 /// physics phase, it moves the bodies and then calls <see cref="ITriggerReceiver.OnTriggerEnter"/> for every pair of
-/// volumes (at least one a trigger) that began to overlap, on every active, enabled component of both objects
-/// that is a trigger receiver,
-/// pairs in the creation order of their colliders. Physics stands still while scaled time does (time scale 0).
+/// volumes (at least one a trigger, at least one belonging to a physics body on its object or a parent) that
+/// began to overlap, on every active, enabled component of both objects that is a trigger receiver, pairs in the
+/// creation order of their colliders. Two volumes without a body never meet, however they overlap or move.
+/// Physics stands still while scaled time does (time scale 0).
 /// </summary>
 public sealed class PhysicsWorld : WorldSystem
 {
@@ -90,6 +91,10 @@ public sealed class PhysicsWorld : WorldSystem
         {
             b.Registered = true;
             _bodies.Add(b);
+            foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            {
+                c.Moving = true;
+            }
         }
     }
 

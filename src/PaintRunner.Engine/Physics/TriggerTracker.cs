@@ -4,21 +4,27 @@ using System.Runtime.InteropServices;
 namespace PaintRunner.Engine.Physics;
 
 /// <summary>
-/// Finds the collider pairs that begin to overlap in a physics step. Broad phase: sort and sweep of the cached
-/// world bounds along the axis on which the colliders spread most (a track runs along z, so usually z); the list
-/// stays nearly sorted between steps, so an insertion sort keeps it in order cheaply. A pair whose two colliders
-/// did not change since the last step keeps its last contact state without a narrow test, so a level of static
-/// volumes costs little beyond the sweep. Allocation-free once its lists and sets have grown.
+/// Finds the collider pairs that begin to overlap in a physics step. Only the colliders of physics bodies (on
+/// the body's object or below it) are tested; colliders without a body are static, even when code moves or
+/// spins them, and are never tested against each other, so a level of thousands of overlapping pickups costs
+/// no more than the few bodies that pass them. Broad phase: the colliders stay sorted by the lower edge of their cached world
+/// bounds along the axis on which they spread most (a track runs along z, so usually z); the list stays nearly
+/// sorted between steps, so an insertion sort keeps it in order cheaply, and each moving collider looks only at
+/// the stretch of the list its bounds can reach. A pair whose two colliders did not change since the last step
+/// keeps its last contact state without a narrow test. Allocation-free once its lists and sets have grown.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly List<Collider> _sorted = new();
-    private readonly List<(Collider A, Collider B)> _entered = new();
+    private readonly List<Collider> _moving = new(16);
+    private readonly List<(Collider A, Collider B)> _entered = new(64);
     private readonly Comparison<Collider> _byMin;
     private readonly Comparison<(Collider A, Collider B)> _byOrder;
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
     private int _axis = 2;
+    private float _longest;
+    private bool _added;
 
     public TriggerTracker()
     {
@@ -29,7 +35,14 @@ internal sealed class TriggerTracker
     /// <summary>Pairs that began to overlap in the last step, lower creation order first, sorted by creation order.</summary>
     public List<(Collider A, Collider B)> Entered => _entered;
 
-    public void Add(Collider c) => _sorted.Add(c);
+    public void Add(Collider c)
+    {
+        _sorted.Add(c);
+        _added = true;
+        // Contacts grow as bodies pass the level; sized with the level, the sets never grow during play.
+        _previous.EnsureCapacity(_sorted.Count);
+        _current.EnsureCapacity(_sorted.Count);
+    }
 
     /// <summary>Drops colliders that left the physics world.</summary>
     public void Compact() => _sorted.RemoveAll(static c => !c.Registered);
@@ -37,6 +50,7 @@ internal sealed class TriggerTracker
     public void Clear()
     {
         _sorted.Clear();
+        _moving.Clear();
         _entered.Clear();
         _previous.Clear();
         _current.Clear();
@@ -48,6 +62,7 @@ internal sealed class TriggerTracker
     public void Step(List<Collider> colliders)
     {
         _entered.Clear();
+        _moving.Clear();
         var anyLive = false;
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
         foreach (var c in colliders)
@@ -58,6 +73,10 @@ internal sealed class TriggerTracker
             {
                 c.Refresh();
                 c.Changed = c.MovedSinceStep || !c.WasLive || c.WasTrigger != c.IsTrigger;
+                if (c.Moving)
+                {
+                    _moving.Add(c);
+                }
                 c.MovedSinceStep = false;
                 c.WasTrigger = c.IsTrigger;
                 lo = Vector3.Min(lo, c.Shape.Center);
@@ -67,7 +86,7 @@ internal sealed class TriggerTracker
             c.Live = live;
             c.WasLive = live;
         }
-        if (anyLive)
+        if (anyLive && _moving.Count > 0)
         {
             SortAlongWidestAxis(hi - lo);
             Sweep();
@@ -80,9 +99,11 @@ internal sealed class TriggerTracker
     private void SortAlongWidestAxis(Vector3 spread)
     {
         var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        if (axis != _axis)
+        // New colliders arrive in creation order, far from sorted: an insertion sort of a freshly loaded level would take quadratic time.
+        if (axis != _axis || _added)
         {
             _axis = axis;
+            _added = false;
             _sorted.Sort(_byMin);
             return;
         }
@@ -104,27 +125,55 @@ internal sealed class TriggerTracker
     private void Sweep()
     {
         var span = CollectionsMarshal.AsSpan(_sorted);
-        for (var i = 0; i < span.Length; i++)
+        _longest = 0f;
+        foreach (var c in span)
         {
-            var a = span[i];
-            if (!a.Live)
+            if (c.Live)
             {
-                continue;
+                _longest = MathF.Max(_longest, Pick(c.Shape.Max) - MinOf(c));
             }
+        }
+        foreach (var a in CollectionsMarshal.AsSpan(_moving))
+        {
             var aMax = Pick(a.Shape.Max);
-            for (var j = i + 1; j < span.Length; j++)
+            // Nothing whose lower edge lies further back than the longest collider can reach this one.
+            for (var j = FirstFrom(span, MinOf(a) - _longest); j < span.Length; j++)
             {
                 var b = span[j];
                 if (MinOf(b) > aMax)
                 {
                     break;
                 }
-                if (b.Live && (a.IsTrigger || b.IsTrigger) && BoundsOverlap(a, b))
+                // Two moving colliders meet once, from the one created first.
+                if (b == a || !b.Live || (b.Moving && b.Sequence < a.Sequence))
+                {
+                    continue;
+                }
+                if ((a.IsTrigger || b.IsTrigger) && BoundsOverlap(a, b))
                 {
                     Consider(a, b);
                 }
             }
         }
+    }
+
+    /// <summary>The first index whose lower edge is at or past <paramref name="from"/>.</summary>
+    private int FirstFrom(Span<Collider> span, float from)
+    {
+        int lo = 0, hi = span.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (MinOf(span[mid]) < from)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        return lo;
     }
 
     private void Consider(Collider a, Collider b)

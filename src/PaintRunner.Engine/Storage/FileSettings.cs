@@ -5,17 +5,19 @@ namespace PaintRunner.Engine.Storage;
 
 /// <summary>
 /// Stored settings in one JSON file. A save writes a temporary file beside it and renames it over the old
-/// one, so a crash leaves either the old or the new file, never a broken one. A file that cannot be read is
-/// moved aside under a timestamped name, reported once, and the game starts from defaults.
+/// one, so a crash leaves either the old or the new file, never a broken one. At load a value that cannot be
+/// read falls back to its key's default alone; a file that is broken as a whole is set aside once under a
+/// timestamped name and the values come from the backup that the last clean load wrote beside it; a file that
+/// cannot be opened is left untouched and never saved over. Every such fallback writes one log line.
 /// </summary>
 public sealed class FileSettings : MemorySettings
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    /// <summary>Largest settings file read; the game's own file is a few hundred bytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private readonly ILogSink _log;
+    private readonly HashSet<string> _reportedKinds = new(StringComparer.Ordinal);
 
     public FileSettings(string path, ILogSink log)
     {
@@ -26,11 +28,20 @@ public sealed class FileSettings : MemorySettings
 
     public string FilePath { get; }
 
-    /// <summary>Where an unreadable file was moved, when that happened at load.</summary>
+    /// <summary>The copy of the last file that loaded cleanly, used when the file itself is broken.</summary>
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>Where a broken file was moved, when that happened at load.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Whether the values came from the backup because the file itself was broken.</summary>
+    public bool RecoveredFromBackup { get; private set; }
 
     /// <summary>Whether the last save failed; the failure is logged once per run of failures.</summary>
     public bool LastSaveFailed { get; private set; }
+
+    /// <summary>True when the file could not be opened or a broken one not moved aside: saving would overwrite it, so saves are skipped.</summary>
+    public bool ReadOnlyBecauseUnreadable { get; private set; }
 
     protected override void Persist()
     {
@@ -38,17 +49,9 @@ public sealed class FileSettings : MemorySettings
         {
             return;
         }
-        var temp = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var data = new SortedDictionary<string, StoredValue>(Values, StringComparer.Ordinal);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, data, Json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            WriteAtomically(FilePath);
             LastSaveFailed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -61,55 +64,133 @@ public sealed class FileSettings : MemorySettings
         }
     }
 
+    protected override void WrongKind(string key, StoredKind stored, StoredKind wanted)
+    {
+        if (_reportedKinds.Add(key))
+        {
+            _log.Write(LogLevel.Warning, $"Settings: '{key}' holds {Article(stored)} where {Article(wanted)} is read; it reads as its default.");
+        }
+    }
+
     private void Load()
     {
         // A temporary file left by a crash before its rename is incomplete by definition: the real file stands.
-        if (!File.Exists(FilePath))
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
         {
             return;
         }
+        SettingsDocument document;
         try
         {
-            var text = File.ReadAllText(FilePath);
-            var data = JsonSerializer.Deserialize<Dictionary<string, StoredValue>>(text, Json)
-                ?? throw new JsonException("the file holds no settings object");
-            foreach (var (key, value) in data)
-            {
-                if (!Enum.IsDefined(value.Kind))
-                {
-                    throw new JsonException($"the value of '{key}' is not a stored value");
-                }
-                Values[key] = value;
-            }
+            document = SettingsDocument.Read(FilePath, MaxFileBytes);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (NotRegularFileException)
         {
-            Values.Clear();
-            SetAside(ex);
+            _log.Write(LogLevel.Warning, $"Settings: {FilePath} is not a regular file; it is treated as missing and the game starts from defaults.");
+            return;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not FileTooLargeException)
+        {
+            ReadOnlyBecauseUnreadable = true;
+            _log.Write(LogLevel.Error, $"Settings: {FilePath} cannot be opened ({ex.Message}); it is left as it is and not saved over, and the game plays with defaults.");
+            return;
+        }
+        catch (Exception ex) when (ex is FileTooLargeException or JsonException)
+        {
+            SetAside(Reason(ex));
+            return;
+        }
+        Take(document, FilePath);
+        if (document.Problems.Count == 0)
+        {
+            WriteBackup();
         }
     }
 
-    private void SetAside(Exception why)
+    private void Take(SettingsDocument document, string from)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        var aside = $"{FilePath}.broken-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
+        foreach (var (key, value) in document.Values)
         {
-            aside = $"{FilePath}.broken-{stamp}-{n}";
+            Values[key] = value;
         }
+        foreach (var (key, problem) in document.Problems)
+        {
+            _log.Write(LogLevel.Warning, $"Settings: the value of '{key}' in {from} could not be read ({problem}); that key falls back to its default and the others are kept.");
+        }
+    }
+
+    private void SetAside(string why)
+    {
+        var aside = BrokenFiles.SetAside(FilePath, out var moved, out var earlier);
+        SetAsidePath = aside;
+        ReadOnlyBecauseUnreadable = !moved;
+        var where = aside is null ? "it could not be kept aside"
+            : earlier ? $"the same file was set aside before as {aside}" + (moved ? ", so this one was removed" : "")
+            : moved ? $"it was moved to {aside}" : $"a copy is kept in {aside}";
+        var kept = moved ? "" : "; it is not saved over";
+        var backup = TryBackup();
+        var next = backup is null ? "the game starts from defaults" : $"the settings were recovered from {BackupPath}";
+        _log.Write(LogLevel.Warning, $"Settings: {FilePath} could not be read ({why}); {where}{kept}, and {next}.");
+        if (backup is not null)
+        {
+            RecoveredFromBackup = true;
+            Take(backup, BackupPath);
+        }
+    }
+
+    private SettingsDocument? TryBackup()
+    {
         try
         {
-            File.Move(FilePath, aside);
-            SetAsidePath = aside;
-            _log.Write(LogLevel.Warning, $"Settings: {FilePath} could not be read ({why.Message}); it was moved to {aside} and the game starts from defaults.");
+            return File.Exists(BackupPath) ? SettingsDocument.Read(BackupPath, MaxFileBytes) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            _log.Write(LogLevel.Warning, $"Settings: the backup {BackupPath} could not be read either ({Reason(ex)}).");
+            return null;
+        }
+    }
+
+    private void WriteBackup()
+    {
+        try
+        {
+            WriteAtomically(BackupPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Write(LogLevel.Error, $"Settings: {FilePath} could not be read ({why.Message}) nor moved aside ({ex.Message}); starting from defaults without saving over it.");
-            ReadOnlyBecauseUnreadable = true;
+            _log.Write(LogLevel.Warning, $"Settings: could not write the backup {BackupPath}: {ex.Message}");
         }
     }
 
-    /// <summary>True when the unreadable file could not be moved aside: saving would overwrite it, so saves are skipped.</summary>
-    public bool ReadOnlyBecauseUnreadable { get; private set; }
+    private void WriteAtomically(string path)
+    {
+        var temp = path + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var data = new SortedDictionary<string, StoredValue>(Values, StringComparer.Ordinal);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            JsonSerializer.Serialize(stream, data, Json);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The problem in plain words; a JSON error names its place once, not again in the parser's own format.</summary>
+    private static string Reason(Exception ex)
+    {
+        if (ex is not JsonException { LineNumber: { } line } json)
+        {
+            return ex.Message;
+        }
+        var message = ex.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        }
+        return $"not valid JSON at line {line + 1}, column {(json.BytePositionInLine ?? 0) + 1}: {(cut > 0 ? message[..cut] : message)}";
+    }
+
+    private static string Article(StoredKind kind) => kind == StoredKind.Int ? "an int" : kind == StoredKind.Float ? "a float" : "a text";
 }

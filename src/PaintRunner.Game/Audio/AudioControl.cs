@@ -97,8 +97,8 @@ public sealed class AudioControl : Component
     public void GetVolume()
     {
         var stored = World.Settings;
-        uIControl!.bgmSlider!.Value = stored.GetFloat(StoredKeys.BgmVolume, StoredKeys.DefaultVolume);
-        uIControl.sfxSlider!.Value = stored.GetFloat(StoredKeys.SfxVolume, StoredKeys.DefaultVolume);
+        uIControl!.bgmSlider!.Value = StoredProgress.Level01(stored, StoredKeys.BgmVolume);
+        uIControl.sfxSlider!.Value = StoredProgress.Level01(stored, StoredKeys.SfxVolume);
     }
 
     public void SetVolume()

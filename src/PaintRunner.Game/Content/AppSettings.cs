@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using PaintRunner.Engine.Services.Web;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Game.Content;
 
@@ -35,10 +36,15 @@ public sealed record AppSettings
         var path = Path.Combine(contentFolder, FileName);
         try
         {
-            var settings = JsonSerializer.Deserialize<AppSettings>(File.ReadAllText(path), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow })
+            var settings = JsonSerializer.Deserialize<AppSettings>(RegularFile.ReadAllText(path, LevelLimits.MaxFileBytes), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow })
                 ?? throw new JsonException("the file is empty");
             settings.Check();
             return settings;
+        }
+        catch (JsonException ex) when (ex.LineNumber is { } line)
+        {
+            // The serializer's message repeats the position; the place names it once.
+            throw new LevelFileException(FileName, $"line {line + 1}, column {(ex.BytePositionInLine ?? 0) + 1}", LevelSpelling.FirstSentence(ex.Message));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

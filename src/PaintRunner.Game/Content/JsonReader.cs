@@ -23,7 +23,7 @@ internal sealed class JsonReader
         }
         catch (JsonException ex)
         {
-            throw Fail($"line {(ex.LineNumber ?? 0) + 1}, column {(ex.BytePositionInLine ?? 0) + 1}", "not valid JSON: " + FirstSentence(ex.Message));
+            throw Fail($"line {(ex.LineNumber ?? 0) + 1}, column {(ex.BytePositionInLine ?? 0) + 1}", "not valid JSON: " + LevelSpelling.FirstSentence(ex.Message));
         }
     }
 
@@ -121,7 +121,7 @@ internal sealed class JsonReader
         {
             return fallback;
         }
-        if (!HtmlColor.TryParse(text, out var c))
+        if (!LevelSpelling.IsHexColor(text) || !HtmlColor.TryParse(text, out var c))
         {
             throw Fail($"{place}.{name}", $"'{text}' is not a colour of the form #RRGGBB or #RRGGBBAA");
         }
@@ -133,7 +133,7 @@ internal sealed class JsonReader
         var text = RequireString(obj, name, place);
         foreach (var code in Enum.GetValues<ColorCodes>())
         {
-            if (string.Equals(code.ToString(), text, StringComparison.OrdinalIgnoreCase))
+            if (LevelSpelling.IsPaintName(text, code))
             {
                 return code;
             }
@@ -150,10 +150,4 @@ internal sealed class JsonReader
         JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
         _ => "null",
     };
-
-    private static string FirstSentence(string message)
-    {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
 }

@@ -9,7 +9,7 @@ internal static class LevelContentReader
     {
         r.ExpectObject(root, "top level");
         r.RejectUnknown(root, "top level", JsonReader.SchemaField, "length", "halfWidth", "xLimit", "startColor", "pieces");
-        var length = r.RequireNumber(root, "length", "top level", 20, 2000);
+        var length = r.RequireNumber(root, "length", "top level", LevelLimits.MinLength, LevelLimits.MaxLength);
         var halfWidth = r.OptionalNumber(root, "halfWidth", "top level", 2, 20) ?? 6;
         var xLimit = r.OptionalNumber(root, "xLimit", "top level", 1, 15) ?? halfWidth - 0.5f;
         if (xLimit > halfWidth)
@@ -19,10 +19,13 @@ internal static class LevelContentReader
         var start = root.TryGetProperty("startColor", out _) ? r.RequirePaint(root, "startColor", "top level") : ColorCodes.Red;
         var pieces = new List<LevelPiece>();
         var i = 0;
-        foreach (var e in r.RequireArray(root, "pieces", "top level").EnumerateArray())
+        var list = r.RequireArray(root, "pieces", "top level");
+        LevelLimits.CheckCount(r, list);
+        foreach (var e in list.EnumerateArray())
         {
             pieces.Add(ReadPiece(r, e, $"pieces[{i++}]", length, halfWidth));
         }
+        LevelLimits.CheckDensity(r, pieces);
         var finishes = pieces.Count(p => p.Kind == LevelPieceKind.Finish);
         if (finishes != 1)
         {
@@ -35,10 +38,7 @@ internal static class LevelContentReader
     {
         r.ExpectObject(e, place);
         var typeText = r.RequireString(e, "type", place);
-        if (!Enum.TryParse<LevelPieceKind>(typeText, ignoreCase: true, out var kind) || int.TryParse(typeText, out _))
-        {
-            throw r.Fail($"{place}.type", $"'{typeText}' is not a piece; expected one of: {string.Join(", ", Enum.GetNames<LevelPieceKind>()).ToLowerInvariant()}");
-        }
+        var kind = LevelSpelling.PieceKind(r, typeText, place);
         var z = r.RequireNumber(e, "z", place, 0, length);
         switch (kind)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Game.Content;
 
@@ -78,15 +79,18 @@ public static class LevelFiles
         return LevelContentReader.Read(r, fileName, root);
     }
 
-    /// <summary>Reads the list and every content file it names; the first problem stops the check.</summary>
+    /// <summary>Reads the application settings beside the levels folder, the list and every content file it names; the first problem stops the check.</summary>
     public static int CheckAll(string folder, TextWriter output)
     {
+        AppSettings.Read(Path.GetDirectoryName(Path.GetFullPath(folder))!);
+        output.WriteLine($"{AppSettings.FileName}: ok");
         var list = ReadList(folder);
         foreach (var entry in list)
         {
             var content = ReadContent(folder, entry.ContentFile);
             output.WriteLine($"{entry.ContentFile}: ok ({content.Pieces.Count} pieces, {content.Length:0} units)");
         }
+        LevelWinCheck.CheckAll(folder, list, output);
         return list.Count;
     }
 
@@ -98,7 +102,15 @@ public static class LevelFiles
     {
         try
         {
-            return File.ReadAllText(path);
+            return RegularFile.ReadAllText(path, LevelLimits.MaxFileBytes);
+        }
+        catch (NotRegularFileException)
+        {
+            throw new LevelFileException(name, "file", "is not a regular file");
+        }
+        catch (FileTooLargeException)
+        {
+            throw new LevelFileException(name, "file", $"is larger than the {LevelLimits.MaxFileBytes / 1024} KB a level file may be");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

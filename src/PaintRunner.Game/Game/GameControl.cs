@@ -66,7 +66,7 @@ public sealed class GameControl : Component
 
     public void InitializeLevel()
     {
-        levelNumber = World.Settings.GetInt(StoredKeys.CurrentLevelNumber, 1);
+        levelNumber = StoredProgress.LevelNumber(World.Settings);
         if (levels.Count == 0)
         {
             return;

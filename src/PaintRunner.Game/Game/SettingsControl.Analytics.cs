@@ -28,7 +28,7 @@ public sealed partial class SettingsControl
         if (message == "win")
         {
             Analytics.ProgressionEvent(ProgressionStatus.Complete, LevelName(game.levelNumber), WholeSeconds(game.levelTime));
-            game.levelNumber += 1;
+            game.levelNumber = StoredProgress.NextLevel(game.levelNumber);
             settings.SetInt(StoredKeys.CurrentLevelNumber, game.levelNumber);
             settings.Save();
             CustomDebug("Analytics Event : Level Win");

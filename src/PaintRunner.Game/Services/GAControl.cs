@@ -31,7 +31,7 @@ public sealed class GAControl : Component, ITrackingAuthorizationListener
 
     protected override void OnStart()
     {
-        gameTime = World.Settings.GetFloat(StoredKeys.GameTime, 0f);
+        gameTime = StoredProgress.PlayTime(World.Settings);
         game = GetComponent<GameControl>();
         settings = GetComponent<SettingsControl>();
         var analytics = World.Services.Get<IAnalyticsClient>();

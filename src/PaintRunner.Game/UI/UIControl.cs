@@ -141,9 +141,9 @@ public sealed partial class UIControl : Component
             settings.CustomDebug("Game Event : Game Resumed");
         }
         var stored = World.Settings;
-        bgmSlider!.Value = stored.GetFloat(StoredKeys.BgmVolume, StoredKeys.DefaultVolume);
-        sfxSlider!.Value = stored.GetFloat(StoredKeys.SfxVolume, StoredKeys.DefaultVolume);
-        hapticSlider!.Value = stored.GetFloat(StoredKeys.Haptics, StoredKeys.DefaultVolume);
+        bgmSlider!.Value = StoredProgress.Level01(stored, StoredKeys.BgmVolume);
+        sfxSlider!.Value = StoredProgress.Level01(stored, StoredKeys.SfxVolume);
+        hapticSlider!.Value = StoredProgress.Level01(stored, StoredKeys.Haptics);
         ButtonFeedback();
     }
 

@@ -81,7 +81,7 @@ public static class DesktopProcess
     }
 
     /// <summary>The dotnet host: the one that launched the build or test run if known, else the one beside this runtime, else PATH.</summary>
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))

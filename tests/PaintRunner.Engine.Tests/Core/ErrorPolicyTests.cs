@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Physics;
 using PaintRunner.Engine.Tests.Physics;
 
 namespace PaintRunner.Engine.Tests.Core;
@@ -36,7 +37,8 @@ public class ErrorPolicyTests
                     w.Create("f").AddComponent<Faulty>();
                     break;
                 case "trigger":
-                    PhysicsScene.Box(w, "a", Vector3.Zero);
+                    // Only a body's colliders meet triggers.
+                    PhysicsScene.Box(w, "a", Vector3.Zero).Object.AddComponent<PhysicsBody>().IsKinematic = true;
                     PhysicsScene.Box(w, "b", Vector3.Zero).Probe.OnEnter = _ => throw new InvalidOperationException("trigger broke");
                     break;
                 default:

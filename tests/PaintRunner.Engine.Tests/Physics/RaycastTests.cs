@@ -68,6 +68,7 @@ public class RaycastTests
     {
         var world = Corridor();
         var near = world.Objects.First(o => o.Name == "near");
+        near.AddComponent<PhysicsBody>().IsKinematic = true; // only a body's colliders meet triggers
         near.Transform.Position = new Vector3(0, 0, 2);
         Assert.True(world.Physics().Raycast(Vector3.Zero, Vector3.UnitZ, 100f, LayerMask.Everything, out var hit));
         Assert.Equal(1.5f, hit.Distance, 4);

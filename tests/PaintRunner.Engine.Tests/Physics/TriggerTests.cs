@@ -20,6 +20,7 @@ public class TriggerTests
             disabledProbe.Enabled = false;
             secondProbe = gateProbe.SceneObject.AddComponent<TriggerProbe>();
             (runner, runnerProbe) = Sphere(w, "runner", new Vector3(0, 0, -5));
+            runner.AddComponent<PhysicsBody>().IsKinematic = true;
         });
         tw.Frames(2);
         Assert.Empty(gateProbe.Hits);
@@ -43,14 +44,17 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_volume_that_starts_inside_fires_on_the_first_step_but_never_against_its_own_hierarchy()
+    public void A_body_that_starts_inside_fires_on_the_first_step_but_never_against_its_own_hierarchy()
     {
         TriggerProbe ground = null!, pickup = null!, parentProbe = null!, childProbe = null!;
         var tw = Build(w =>
         {
             (_, ground) = Box(w, "ground", Vector3.Zero, trigger: false, size: 10f);
-            (_, pickup) = Box(w, "pickup", new Vector3(1, 0, 1));
+            var (body, probe) = Box(w, "pickup", new Vector3(1, 0, 1));
+            body.AddComponent<PhysicsBody>().IsKinematic = true;
+            pickup = probe;
             var (parent, pp) = Box(w, "gate", new Vector3(0, 0, 20));
+            parent.AddComponent<PhysicsBody>().IsKinematic = true;
             parentProbe = pp;
             (_, childProbe) = Box(w, "door", Vector3.Zero, parent: parent.Transform);
         });
@@ -64,6 +68,35 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Volumes_without_a_body_never_meet_each_other_even_when_moved_but_a_body_meets_them_all()
+    {
+        SceneObject moved = null!, runner = null!;
+        TriggerProbe still = null!, other = null!, runnerProbe = null!;
+        var tw = Build(w =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                Box(w, "coin" + i, new Vector3(0, 0, i * 0.01f));
+            }
+            (_, still) = Box(w, "still", Vector3.Zero);
+            (moved, other) = Box(w, "moved", new Vector3(0, 0, 5));
+            (runner, runnerProbe) = Sphere(w, "runner", new Vector3(0, 0, -5));
+            runner.AddComponent<PhysicsBody>().IsKinematic = true;
+        });
+        tw.Frames(3);
+        moved.Transform.Position = new Vector3(0, 0, 0.2f);
+        tw.Frames(2);
+        Assert.Empty(still.Hits);
+        Assert.Empty(other.Hits);
+
+        runner.Transform.Position = new Vector3(0, 0, 0.25f);
+        tw.Frames(1);
+        Assert.Equal(52, runnerProbe.Count);
+        Assert.Equal(new[] { "runner" }, still.Hits);
+        Assert.Equal(new[] { "runner" }, other.Hits);
+    }
+
+    [Fact]
     public void Destroyed_or_deactivated_colliders_never_fire_and_forget_their_contacts()
     {
         World world = null!;
@@ -73,6 +106,7 @@ public class TriggerTests
         {
             world = w;
             (runner, runnerProbe) = Sphere(w, "runner", new Vector3(0, 0, -10));
+            runner.AddComponent<PhysicsBody>().IsKinematic = true;
             (first, _) = Box(w, "first", new Vector3(0, 0, -0.6f));
             (second, _) = Box(w, "second", new Vector3(0, 0, 1f));
             (doomed, _) = Box(w, "doomed", new Vector3(0, 0, 10));
@@ -158,6 +192,7 @@ public class TriggerTests
         var tw = Build(w =>
         {
             a = Shape(w, "a", kindA, ax, ay, az, aYaw, aRoll, aScale);
+            a.AddComponent<PhysicsBody>().IsKinematic = true;
             Shape(w, "b", kindB, bx, by, bz, bYaw, bRoll, bScale);
         });
         tw.Frames(1);

@@ -176,6 +176,39 @@ public class AnalyticsUploaderTests
     }
 
     [Fact(Timeout = 30_000)]
+    public async Task A_run_stopped_during_a_flush_sends_that_one_batch_again_under_the_same_identifier()
+    {
+        using var folder = new TemporaryFolder();
+        // The second batch is stored by the collector, but its sender is gone before the answer comes.
+        using var collector = new LoopbackCollector { NeverAnswer = n => n == 1 };
+        collector.Start();
+        var log = new LockedLogSink();
+        var first = new JsonLinesAnalyticsClient(folder.Path, log);
+        var ids = SendEvents(first, 120);
+        using (var uploader = new AnalyticsUploader(first.Queue, collector.Address, log, Quick))
+        {
+            uploader.Start();
+            Assert.True(await Eventually.TrueWithin(Patience, () => collector.BatchIds.Count >= 2, TestContext.Current.CancellationToken), "the flush did not start");
+        }
+
+        var second = new JsonLinesAnalyticsClient(folder.Path, log);
+        using (var uploader = new AnalyticsUploader(second.Queue, collector.Address, log, Quick))
+        {
+            uploader.Start();
+            Assert.True(await Eventually.TrueWithin(Patience, () => second.Queue.PendingLines().Count == 0, TestContext.Current.CancellationToken), "the restart did not deliver");
+        }
+
+        var batches = collector.BatchIds;
+        Assert.Equal(4, batches.Count);
+        Assert.Equal(batches[1], batches[2]); // the repeat carries the identifier of the batch it repeats
+        Assert.Equal(3, batches.Distinct().Count());
+        Assert.All(batches, b => Assert.Equal(32, b.Length));
+        Assert.Equal(170, collector.AcceptedIds.Count); // one batch of 50 twice, no more
+        Assert.Equal(collector.AcceptedIds.Distinct(), collector.AcceptedIdsWithoutRepeatedBatches);
+        Assert.Equal(ids, collector.AcceptedNames.Distinct());
+    }
+
+    [Fact(Timeout = 30_000)]
     public async Task Lines_that_are_not_events_are_skipped_not_sent()
     {
         using var folder = new TemporaryFolder();

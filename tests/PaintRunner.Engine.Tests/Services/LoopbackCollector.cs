@@ -13,6 +13,7 @@ internal sealed class LoopbackCollector : IDisposable
 {
     private readonly object _gate = new();
     private readonly List<(int Status, (string Id, string Name)[] Events)> _requests = new();
+    private readonly List<string> _batchIds = new();
     private HttpListener? _listener;
     private Task? _serving;
 
@@ -26,6 +27,36 @@ internal sealed class LoopbackCollector : IDisposable
     public Uri Address => new($"http://127.0.0.1:{Port}/collect/");
 
     public Func<int, int> StatusFor { get; set; } = _ => 200;
+
+    /// <summary>Requests (by number) that are stored but never answered, as when the sender is killed before the answer arrives.</summary>
+    public Func<int, bool> NeverAnswer { get; set; } = _ => false;
+
+    /// <summary>The batch identifier header of each request, in arrival order.</summary>
+    public IReadOnlyList<string> BatchIds
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _batchIds.ToArray();
+            }
+        }
+    }
+
+    /// <summary>The accepted events with repeats of a batch already accepted under the same identifier dropped, as a collector would.</summary>
+    public IReadOnlyList<string> AcceptedIdsWithoutRepeatedBatches
+    {
+        get
+        {
+            lock (_gate)
+            {
+                var seen = new HashSet<string>();
+                return _requests.Zip(_batchIds)
+                    .Where(r => r.First.Status is >= 200 and < 300 && seen.Add(r.Second))
+                    .SelectMany(r => r.First.Events.Select(e => e.Id)).ToArray();
+            }
+        }
+    }
 
     /// <summary>Ids of the events in requests answered with 2xx, in arrival order.</summary>
     public IReadOnlyList<string> AcceptedIds => Accepted().Select(e => e.Id).ToArray();
@@ -79,10 +110,17 @@ internal sealed class LoopbackCollector : IDisposable
                 .Select(e => (Text(e, "id"), Text(e, "progression01")))
                 .ToArray();
             int status;
+            bool answer;
             lock (_gate)
             {
+                answer = !NeverAnswer(_requests.Count);
                 status = StatusFor(_requests.Count);
                 _requests.Add((status, events));
+                _batchIds.Add(context.Request.Headers["Idempotency-Key"] ?? "");
+            }
+            if (!answer)
+            {
+                continue;
             }
             context.Response.StatusCode = status;
             context.Response.Close();

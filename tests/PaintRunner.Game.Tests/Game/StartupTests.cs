@@ -61,8 +61,9 @@ public class StartupTests
     [InlineData(12, 0)]     // a multiple of the count plays the first
     [InlineData(17, 5)]     // numbers past the count wrap around
     [InlineData(0, 0)]
-    [InlineData(-3, 9)]     // a damaged store: the non-negative remainder
-    public void The_level_number_picks_the_definition_modulo_the_count(int? stored, int expectedIndex)
+    [InlineData(-3, 1, 1)]  // a damaged store: a negative level plays level 1
+    [InlineData(int.MaxValue, 7)]
+    public void The_level_number_picks_the_definition_modulo_the_count(int? stored, int expectedIndex, int? expectedLevel = null)
     {
         var f = new GameFixture(log: false);
         Assert.Equal(12, GameFixture.Content.Entries.Count);
@@ -72,9 +73,9 @@ public class StartupTests
         }
         f.Frames(1);
         Assert.Equal(expectedIndex, f.Game.levelIndex);
-        Assert.Equal(stored ?? 1, f.Game.levelNumber);
+        Assert.Equal(expectedLevel ?? stored ?? 1, f.Game.levelNumber);
         Assert.NotNull(f.Game.currentLevel);
-        Assert.Equal("Level " + (stored ?? 1), f.UI.levelVariables[0].Text);
+        Assert.Equal("Level " + (expectedLevel ?? stored ?? 1), f.UI.levelVariables[0].Text);
     }
 
     [Fact]

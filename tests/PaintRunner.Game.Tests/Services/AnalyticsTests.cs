@@ -30,6 +30,33 @@ public class AnalyticsTests
         Assert.Equal(4, f.Settings.GetInt(StoredKeys.UnlockedLevel));
     }
 
+    [Theory]
+    [InlineData(-5, "Level 1", 2)]
+    [InlineData(int.MaxValue, "Level 2147483647", int.MaxValue)] // the last level number stays the last
+    public void A_win_from_a_damaged_level_number_reports_and_stores_a_level_in_range(int stored, string reported, int next)
+    {
+        var f = AtLevel(stored, 1f);
+        f.UI.NextLevel();
+        Assert.Equal(reported, Assert.Single(f.Analytics.Events).Progression01);
+        Assert.Equal(next, f.Settings.GetInt(StoredKeys.CurrentLevelNumber));
+    }
+
+    [Fact]
+    public void Stored_volumes_outside_their_range_and_a_play_time_that_is_not_a_number_read_inside_their_ranges()
+    {
+        var settings = new PaintRunner.Engine.Storage.MemorySettings();
+        settings.SetFloat(StoredKeys.BgmVolume, 7f);
+        settings.SetFloat(StoredKeys.SfxVolume, -2f);
+        settings.SetFloat(StoredKeys.Haptics, 40f);
+        settings.SetFloat(StoredKeys.GameTime, float.NaN);
+        var f = new GameFixture(log: false, settings: settings);
+        f.Frames(2);
+        Assert.Equal((1f, 0f), (f.UI.bgmSlider!.Value, f.UI.sfxSlider!.Value));
+        Assert.InRange(settings.GetFloat(StoredKeys.GameTime, -1f), 0.01f, 1f); // counting again from 0
+        f.UI.TogglePausePanel(f.UI.pausePanel!);
+        Assert.Equal(1f, f.UI.hapticSlider!.Value);
+    }
+
     [Fact]
     public void A_restart_reports_a_fail_and_reloads_the_same_level()
     {

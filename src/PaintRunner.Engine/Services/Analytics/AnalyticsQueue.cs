@@ -10,7 +10,7 @@ namespace PaintRunner.Engine.Services.Analytics;
 /// game appends on the main thread, the uploader reads and acknowledges on its own task; one lock
 /// guards the files, and it is never held during network calls.
 /// </summary>
-public sealed class AnalyticsQueue
+public sealed partial class AnalyticsQueue
 {
     /// <summary>The queue file's name inside the data folder.</summary>
     public const string QueueFileName = "analytics.jsonl";
@@ -28,6 +28,7 @@ public sealed class AnalyticsQueue
         _log = log;
         QueuePath = Path.Combine(dataFolder, QueueFileName);
         CursorPath = Path.Combine(dataFolder, CursorFileName);
+        SendingPath = Path.Combine(dataFolder, SendingFileName);
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -126,6 +127,7 @@ public sealed class AnalyticsQueue
     {
         lock (_gate)
         {
+            ForgetSending();
             var length = new FileInfo(QueuePath).Length;
             if (end >= length)
             {

@@ -8,9 +8,11 @@ namespace PaintRunner.Engine.Services.Analytics;
 /// <summary>
 /// Delivers the queued analytics lines to a collector on a background task: batches as a JSON array
 /// in an HTTP POST, retried with growing waits, and acknowledged in the queue only once the collector
-/// answered 2xx. The delivery cursor lives beside the queue file, so a restart neither loses nor
-/// resends delivered events; an event can be sent twice only when an answer was lost, and its id lets
-/// the collector drop the repeat. The log sink is called from the background task, only when delivery
+/// answered 2xx, before the next batch is read. The delivery cursor lives beside the queue file, so a
+/// restart neither loses nor resends delivered events. Delivery is at least once: a batch is sent again
+/// only when its answer was lost (a stop or kill during the request), at most one batch per such stop,
+/// and then under the same batch identifier (<see cref="BatchIdHeader"/>) with the same event ids, so the
+/// collector can drop the repeat. The log sink is called from the background task, only when delivery
 /// starts failing and when it recovers, so it must accept calls from another thread.
 /// </summary>
 public sealed class AnalyticsUploader : IDisposable
@@ -60,6 +62,9 @@ public sealed class AnalyticsUploader : IDisposable
         }
         return new AnalyticsUploader(queue, uri, log, options);
     }
+
+    /// <summary>The request header carrying the batch's identifier, the same on every resend of that batch.</summary>
+    public const string BatchIdHeader = "Idempotency-Key";
 
     /// <summary>Where the events go.</summary>
     public Uri Collector { get; }
@@ -123,14 +128,14 @@ public sealed class AnalyticsUploader : IDisposable
         {
             try
             {
-                var batch = _queue.ReadBatch(_options.BatchSize);
+                var (batchId, batch) = _queue.NextBatch(_options.BatchSize);
                 if (batch.Count == 0)
                 {
                     await _wake.WaitAsync(_options.IdleInterval, stop).ConfigureAwait(false);
                     continue;
                 }
                 var body = AnalyticsBatch.Build(batch, out var eventCount);
-                if (eventCount == 0 || await TrySendAsync(body, stop).ConfigureAwait(false))
+                if (eventCount == 0 || await TrySendAsync(body, batchId, stop).ConfigureAwait(false))
                 {
                     _queue.Acknowledge(batch[^1].End);
                     Interlocked.Add(ref _delivered, eventCount);
@@ -171,12 +176,16 @@ public sealed class AnalyticsUploader : IDisposable
         }
     }
 
-    private async Task<bool> TrySendAsync(string body, CancellationToken stop)
+    private async Task<bool> TrySendAsync(string body, string batchId, CancellationToken stop)
     {
         try
         {
-            using var content = new StringContent(body, Encoding.UTF8, "application/json");
-            using var response = await _http.PostAsync(Collector, content, stop).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, Collector)
+            {
+                Content = new StringContent(body, Encoding.UTF8, "application/json"),
+            };
+            request.Headers.Add(BatchIdHeader, batchId);
+            using var response = await _http.SendAsync(request, stop).ConfigureAwait(false);
             return response.IsSuccessStatusCode;
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)

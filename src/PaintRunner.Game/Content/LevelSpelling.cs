@@ -1,0 +1,43 @@
+using System.Text.Json;
+
+namespace PaintRunner.Game.Content;
+
+/// <summary>
+/// The exact spellings a level file may use: piece types and paint colours in lower case as documented, and
+/// colours as #RRGGBB or #RRGGBBAA. Anything else ("COIN", " coin", "coin, strip", "#FFF") is refused with its
+/// place, so a typo never turns into a piece that is silently dropped.
+/// </summary>
+internal static class LevelSpelling
+{
+    private static readonly string[] PieceNames = Enum.GetNames<LevelPieceKind>().Select(n => n.ToLowerInvariant()).ToArray();
+
+    public static LevelPieceKind PieceKind(JsonReader r, string text, string place)
+    {
+        var at = Array.IndexOf(PieceNames, text);
+        if (at < 0)
+        {
+            throw r.Fail($"{place}.type", $"'{text}' is not a piece; expected one of: {string.Join(", ", PieceNames)}");
+        }
+        return Enum.GetValues<LevelPieceKind>()[at];
+    }
+
+    /// <summary>True for the lower-case name of a paint colour, the only spelling accepted.</summary>
+    public static bool IsPaintName(string text, ColorCodes code) => string.Equals(text, code.ToString().ToLowerInvariant(), StringComparison.Ordinal);
+
+    /// <summary>"#" and six or eight hexadecimal digits.</summary>
+    public static bool IsHexColor(string text) =>
+        text.Length is 7 or 9 && text[0] == '#' && text.AsSpan(1).IndexOfAnyExcept("0123456789abcdefABCDEF") < 0;
+
+    public static string FirstSentence(string message)
+    {
+        foreach (var marker in new[] { " Path:", " LineNumber:" })
+        {
+            var cut = message.IndexOf(marker, StringComparison.Ordinal);
+            if (cut > 0)
+            {
+                message = message[..cut];
+            }
+        }
+        return message;
+    }
+}
