@@ -24,6 +24,7 @@ public sealed class AutoplayInput : IInputSource
     private int _pressFrames;
     private bool _pressed;
     private bool _wasSteering;
+    private bool _answering;
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -55,10 +56,15 @@ public sealed class AutoplayInput : IInputSource
             _pressed = false;
             _pressFrames = 0;
             _wasSteering = false;
+            _answering = false;
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
         if (game is null || cursor is null || _world.HasPendingSceneLoad)
+        {
+            return;
+        }
+        if (AnswerRatingPrompt(input))
         {
             return;
         }
@@ -147,7 +153,37 @@ public sealed class AutoplayInput : IInputSource
             return;
         }
         var panel = won ? ui.winPanel : ui.losePanel;
-        var button = panel?.GetComponentInChildren<Button>();
+        Press(input, panel?.GetComponentInChildren<Button>());
+    }
+
+    /// <summary>
+    /// A demo never leaves the rating prompt waiting: it answers "Not now" like a player's press, then steers
+    /// on with a fresh press. Says whether the prompt had the input this frame.
+    /// </summary>
+    private bool AnswerRatingPrompt(InputState input)
+    {
+        var prompt = _world.FindFirst<RatingPromptView>();
+        if (prompt?.panel is not { ActiveInHierarchy: true })
+        {
+            if (_answering)
+            {
+                _answering = false;
+                Release(input);
+            }
+            return false;
+        }
+        if (!_answering)
+        {
+            _answering = true;
+            Release(input);
+            return true;
+        }
+        Press(input, prompt.dismissButton);
+        return true;
+    }
+
+    private void Press(InputState input, Button? button)
+    {
         var rect = button?.Rect;
         if (rect is null)
         {

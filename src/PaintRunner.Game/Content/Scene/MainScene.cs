@@ -90,6 +90,7 @@ public sealed class MainScene
         WireButtons(ui, debug, screens);
         var rating = screens.Canvas.AddComponent<RatingPromptView>();
         rating.panel = screens.RatingPanel;
+        rating.dismissButton = screens.NotNowButton;
         rating.storePageAddress = _content.App.StorePageUrl;
         screens.RateButton.OnClick.Add(ui.ButtonFeedback);
         screens.RateButton.OnClick.Add(rating.Rate);
