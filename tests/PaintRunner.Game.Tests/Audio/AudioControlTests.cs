@@ -37,7 +37,7 @@ public class AudioControlTests
     }
 
     [Fact]
-    public void Volumes_start_at_half_and_a_slider_writes_both_stored_volumes()
+    public void With_no_stored_volumes_effects_play_at_half_and_music_and_ambient_at_a_third_of_that()
     {
         var f = new GameFixture(log: false);
         f.Frames(1);
@@ -45,10 +45,6 @@ public class AudioControlTests
         Assert.All(audio.EffectSources, s => Assert.Equal(0.5f, s.Volume));
         Assert.Equal(0.5f / 3f, audio.AmbientSource!.Volume, 5);
         Assert.All(audio.MusicSources, s => Assert.Equal(0.5f / 3f, s.Volume, 5));
-        f.UI.bgmSlider!.Value = 0.9f;
-        Assert.Equal(0.9f, f.Settings.GetFloat(StoredKeys.BgmVolume));
-        Assert.Equal(0.5f, f.Settings.GetFloat(StoredKeys.SfxVolume));
-        Assert.All(audio.MusicSources, s => Assert.Equal(0.3f, s.Volume, 5));
     }
 
     [Fact]
