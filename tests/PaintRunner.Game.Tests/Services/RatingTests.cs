@@ -97,4 +97,21 @@ public class RatingTests
         Assert.False(review.IsPromptOpen);
         Assert.Equal(0, f.Session.Autoplay!.LevelsLost);
     }
+
+    [Theory]
+    [InlineData(73 * 3600f)]
+    [InlineData(146 * 3600f)]
+    [InlineData(2000 * 3600f)]
+    public void Play_time_keeps_counting_frame_by_frame_after_days_of_play(float stored)
+    {
+        var f = new GameFixture(log: false);
+        f.Settings.SetInt(StoredKeys.IsRatingShown, 1);
+        f.Settings.SetFloat(StoredKeys.GameTime, stored);
+        f.Frames(1);
+        var rating = f.World.FindFirst<GAControl>()!;
+        var start = rating.GameTime;
+        f.Frames(600);
+        Assert.Equal(10.0, rating.GameTime - start, 3);
+        Assert.Equal(stored + 10.0 + 1 / 60.0, f.Settings.GetFloat(StoredKeys.GameTime), stored / 4e6);
+    }
 }
