@@ -69,7 +69,7 @@ public static class DesktopGame
         var hostSettings = WindowHostSettings.From(options);
         IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings);
         using var quitSignals = new QuitSignals(host);
-        using var mixer = new RaylibAudioMixer();
+        using var mixer = new RaylibAudioMixer(verbose: options.Log);
         if (host.HasWindow)
         {
             mixer.Start();
