@@ -61,7 +61,13 @@ public sealed partial class UIControl : Component
 
     public void InitializeTexts()
     {
-        localizedLevel = World.Services.Get<ILocalization>().Translate("Level");
+        var localization = World.Services.Get<ILocalization>();
+        localizedLevel = localization.Translate("Level");
+        if (qualityText is not null)
+        {
+            // In the player's language from the start, not only after the first toggle.
+            qualityText.Text = localization.Translate(settings!.highQuality ? "HIGH" : "LOW");
+        }
         winParticles?.SetActive(false);
         foreach (var label in levelVariables)
         {

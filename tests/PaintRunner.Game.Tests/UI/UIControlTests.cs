@@ -134,6 +134,17 @@ public class UIControlTests
         Assert.Contains("UI Event : Quality = HIGH", f.Lines);
     }
 
+    [Theory]
+    [InlineData("German", "HOCH")]
+    [InlineData("Turkish", "YÜKSEK")]
+    [InlineData("English", "HIGH")]
+    public void The_quality_word_is_in_the_players_language_from_the_start(string language, string high)
+    {
+        var f = new GameFixture(log: false, adjust: s => s with { Localization = new PaintRunner.Engine.Services.Localization.BuiltInLocalization(language) });
+        f.Frames(1);
+        Assert.Equal(high, f.UI.qualityText!.Text);
+    }
+
     [Fact]
     public void Privacy_opens_the_configured_https_page()
     {
