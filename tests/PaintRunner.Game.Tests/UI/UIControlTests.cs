@@ -134,6 +134,19 @@ public class UIControlTests
         Assert.Contains("UI Event : Quality = HIGH", f.Lines);
     }
 
+    [Fact]
+    public void The_paint_caption_sits_on_the_gauge_panel_drawn_over_the_joystick()
+    {
+        var f = Started();
+        var rect = (string name) => f.World.Objects.First(o => o.Name == name).GetComponent<PaintRunner.Engine.Interface.UIRect>()!.ScreenRect;
+        var caption = rect("GaugeLabel");
+        var gauge = rect("PaintGauge");
+        Assert.True(caption.X >= gauge.X && caption.XMax <= gauge.XMax && caption.Y >= gauge.Y && caption.YMax <= gauge.YMax, $"caption {caption} outside the gauge {gauge}");
+        // The canvas draws its children in order: the joystick first, the heads-up panel over it.
+        var canvas = f.World.Objects.First(o => o.Name == "Canvas").Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        Assert.True(canvas.IndexOf("Joystick") < canvas.IndexOf("InGamePanel"));
+    }
+
     [Theory]
     [InlineData("German", "HOCH")]
     [InlineData("Turkish", "YÜKSEK")]

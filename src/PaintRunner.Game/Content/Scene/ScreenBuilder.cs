@@ -42,8 +42,10 @@ public static class ScreenBuilder
         var j = Fill(w, "Joystick", canvas);
         j.Tag = Tags.Joystick;
         var stick = j.AddComponent<OnScreenJoystick>();
-        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(360, 360));
-        Picture(baseRect, PictureKind.JoystickBase, new Color(1f, 1f, 1f, 0.35f));
+        // A dark shade inside a light rim: the pad reads on the pale track, the paint and the grass alike.
+        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(372, 372));
+        Picture(baseRect, PictureKind.Circle, new Color(1f, 1f, 1f, 0.8f));
+        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), PictureKind.JoystickBase, Theme.Ink with { A = 0.34f });
         var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
         Picture(knob, PictureKind.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
         stick.Base = baseRect.GetComponent<UIRect>();
@@ -87,7 +89,8 @@ public static class ScreenBuilder
         s.PaintFill = Picture(fillObject, PictureKind.RoundedRect, Theme.Paper, 22f);
         s.PaintFill.FillAmount = 0.25f;
         gauge.AddComponent<PaintUI>().fill = s.PaintFill;
-        Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 86), new Vector2(300, 40));
+        // On the gauge's own dark panel, where the joystick's pad never hides it.
+        Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 0), new Vector2(300, 40));
 
         var template = w.CreateTemplate("MoneyImage");
         template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
