@@ -19,6 +19,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// GameSingleton: GameSingleton
 /// Palette: ColorManager
 /// CameraRig: CameraFollower
+///   LookAhead Camera: Camera (on demand), CameraFPSLimiter; shown by the heads-up LookAheadFrame (LookAheadBuilder)
 ///   Camera Mount (placed and aimed by the follower)
 ///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
@@ -86,6 +87,7 @@ public sealed class MainScene
 
         var screens = ScreenBuilder.Build(w);
         WireInterface(ui, screens, audio);
+        LookAheadBuilder.Build(w, camera, screens, ui);
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
         WireButtons(ui, debug, screens);
