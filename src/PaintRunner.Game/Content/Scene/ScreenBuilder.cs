@@ -43,7 +43,7 @@ public static class ScreenBuilder
         j.Tag = Tags.Joystick;
         var stick = j.AddComponent<OnScreenJoystick>();
         // A dark shade inside a light rim: the pad reads on the pale track, the paint and the grass alike.
-        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(372, 372));
+        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(380, 380));
         Picture(baseRect, PictureKind.Circle, new Color(1f, 1f, 1f, 0.8f));
         Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), PictureKind.JoystickBase, Theme.Ink with { A = 0.34f });
         var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
