@@ -91,7 +91,7 @@ public static class DesktopGame
         var hostSettings = WindowHostSettings.From(options) with { IconFiles = WindowIcon.Files(content.Folder) };
         IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings, memory: new WindowMemory(settings));
         using var quitSignals = new QuitSignals(host);
-        using var mixer = new RaylibAudioMixer();
+        using var mixer = new RaylibAudioMixer(verbose: options.Log);
         if (host.HasWindow)
         {
             mixer.Start();

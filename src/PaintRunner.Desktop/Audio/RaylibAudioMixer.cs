@@ -19,13 +19,17 @@ public sealed unsafe class RaylibAudioMixer : IDisposable
     private static VoiceMixer? s_playing;
 
     private readonly TextWriter _console;
+    private readonly bool _verbose;
     private AudioStream _stream;
     private bool _deviceOpen;
     private double _silentFrames;
 
-    public RaylibAudioMixer(TextWriter? console = null)
+    /// <param name="console">Where the one line about a missing device goes.</param>
+    /// <param name="verbose">Let the native libraries print what they say while the device opens.</param>
+    public RaylibAudioMixer(TextWriter? console = null, bool verbose = false)
     {
         _console = console ?? Console.Out;
+        _verbose = verbose;
     }
 
     public VoiceMixer Voices { get; } = new();
@@ -41,7 +45,7 @@ public sealed unsafe class RaylibAudioMixer : IDisposable
             return HasOutput;
         }
 
-        Raylib.InitAudioDevice();
+        OpenDevice();
         _deviceOpen = true;
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -61,6 +65,26 @@ public sealed unsafe class RaylibAudioMixer : IDisposable
         Raylib.PlayAudioStream(_stream);
         HasOutput = true;
         return true;
+    }
+
+    /// <summary>
+    /// Opens the device quietly unless verbose: raylib only warns and errs, and the sound libraries' own complaints
+    /// about a missing device are muted, since <see cref="Start"/> reports that in one line.
+    /// </summary>
+    private void OpenDevice()
+    {
+        if (_verbose)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+            Raylib.InitAudioDevice();
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (new NativeErrorMute())
+        {
+            Raylib.InitAudioDevice();
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     /// <summary>Called once a frame with the real frame time; without a device it moves the voices on by that time.</summary>

@@ -47,6 +47,9 @@ public sealed class AudioControl : Component
     private bool firstSourcePlaying;
     private bool faded;
     private int trackCount;
+    [NotCopied]
+    private Routine? _fade;
+    private bool _musicStarted;
 
     public UIControl? uIControl;
 
@@ -138,24 +141,46 @@ public sealed class AudioControl : Component
         sourceBGM[0].Clip = bgm[trackCount];
         sourceBGM[0].Play();
         firstSourcePlaying = true;
+        _musicStarted = true;
         Log("System Event : BGM Started Playing");
     }
 
-    /// <summary>End-of-track check, made to be polled: starts a cross-fade when a playing track is about to end.</summary>
+    /// <summary>
+    /// End-of-track check, made to be polled: starts a cross-fade when a playing track is about to end, at most one
+    /// per check, and starts the music again when it has started once and no music source plays any more.
+    /// </summary>
     public void FadeTrack()
     {
-        if (faded || sourceBGM.Count < 2)
+        if (sourceBGM.Count < 2)
         {
             return;
         }
-        if (NearEnd(sourceBGM[0]))
+        if (_musicStarted && !sourceBGM[0].IsPlaying && !sourceBGM[1].IsPlaying)
+        {
+            // Playback runs in real time while fades count game time: after a pause longer than a track both
+            // sources can have played out. Music that is switched on never stays silent.
+            RestartMusic();
+            return;
+        }
+        if (faded)
+        {
+            return;
+        }
+        // A clip no longer than the fade would pass the test on the incoming source at once: one fade per check.
+        if (NearEnd(sourceBGM[0]) || NearEnd(sourceBGM[1]))
         {
             ShuffleBeforeFade();
         }
-        if (NearEnd(sourceBGM[1]))
-        {
-            ShuffleBeforeFade();
-        }
+    }
+
+    private void RestartMusic()
+    {
+        StopRoutine(_fade);
+        _fade = null;
+        faded = false;
+        sourceBGM[0].Volume = volumeLevel;
+        sourceBGM[1].Volume = volumeLevel;
+        CheckBGM();
     }
 
     public void ShuffleBeforeFade()
@@ -178,7 +203,7 @@ public sealed class AudioControl : Component
     {
         var incoming = firstSourcePlaying ? sourceBGM[1] : sourceBGM[0];
         var outgoing = firstSourcePlaying ? sourceBGM[0] : sourceBGM[1];
-        StartRoutine(CrossFade(incoming, outgoing, newClip, 0f));
+        _fade = StartRoutine(CrossFade(incoming, outgoing, newClip, 0f));
     }
 
     public IEnumerator CrossFade(AudioSource x, AudioSource y, AudioClip newClip, float t)

@@ -10,6 +10,8 @@ namespace PaintRunner.Game;
 /// On the camera rig, the main camera's parent: after all per-frame steps it eases the rig toward the target's
 /// height and depth on the middle line (x = 0), keeps the camera at <see cref="offset"/> inside the rig, turns
 /// it toward the look-at point on the middle line and eases the field of view toward <see cref="cameraFoV"/>.
+/// With a <see cref="cameraMount"/> the offset and the aim go to the mount and the camera sits on it, so
+/// whatever moves the camera inside the mount (a shake) is applied at the camera itself and kept.
 /// </summary>
 public sealed class CameraFollower : Component
 {
@@ -21,6 +23,7 @@ public sealed class CameraFollower : Component
     private Vector3 tutorialOffset = Vector3.Zero;
     public float cameraXMoveModifier = 1f;
     public float cameraFoV = 90f;
+    public Transform? cameraMount;
     private Vector3 currPos;
     private Vector3 targetPos;
     private Vector3 lerpPos;
@@ -57,12 +60,13 @@ public sealed class CameraFollower : Component
         {
             return;
         }
+        var placed = cameraMount ?? cam.Transform;
         if (lookAtTarget is not null)
         {
             var look = lookAtTarget.Position;
-            cam.Transform.LookAt(new Vector3(0f, look.Y, look.Z), Vector3.UnitY);
+            placed.LookAt(new Vector3(0f, look.Y, look.Z), Vector3.UnitY);
         }
-        cam.Transform.LocalPosition = offset;
+        placed.LocalPosition = offset;
     }
 
     public void CameraMovement(Transform t)

@@ -7,13 +7,21 @@ public sealed class LevelLayout : Component
 {
     public LevelContent? content;
 
-    /// <summary>When the level is created, the paint cursor's corridor becomes this level's.</summary>
+    /// <summary>
+    /// When the level is created, the paint cursor's corridor and the starting paint colour become this level's,
+    /// before any first frame reads them.
+    /// </summary>
     protected override void OnCreate()
     {
+        if (content is null)
+        {
+            return;
+        }
         var joystick = World.FindFirst<JoystickControl>();
-        if (joystick is not null && content is not null)
+        if (joystick is not null)
         {
             joystick.xLimit = content.XLimit;
         }
+        World.FindFirst<ColorManager>()?.SetColor(content.StartColor);
     }
 }

@@ -45,6 +45,7 @@ public sealed class GameControl : Component
         settings!.InitializeSettings();
         audioControl!.InitializeAudio();
         debugControl!.InitializeDebugger();
+        settings.ApplyStoredHapticLevel();
         InitializeAudioSliders();
         settings.LoadStationAnalytics();
     }

@@ -57,7 +57,7 @@ public sealed class GameSingleton : Component
             uiControl = settingsObject.GetComponent<UIControl>();
             debugControl = settingsObject.GetComponentInChildren<DebugControl>(includeInactive: true);
         }
-        cameraFollower = World.MainCamera()?.Transform.Parent?.SceneObject.GetComponent<CameraFollower>();
+        cameraFollower = World.MainCamera()?.GetComponentInParent<CameraFollower>();
     }
 
     protected override void OnCreate()

@@ -42,4 +42,18 @@ public sealed partial class SettingsControl
         World.Settings.SetFloat(StoredKeys.Haptics, level);
         CustomDebug("System Event : Haptics Volume Changed");
     }
+
+    /// <summary>
+    /// At start-up, before the slider's handler is bound: the stored level goes to the library and the slider,
+    /// so a player's chosen level holds from the first frame, not only after the slider next moves.
+    /// </summary>
+    public void ApplyStoredHapticLevel()
+    {
+        var level = World.Settings.GetFloat(StoredKeys.Haptics, StoredKeys.DefaultVolume);
+        if (uIControl?.hapticSlider is { } slider)
+        {
+            slider.Value = level;
+        }
+        Haptics.SetOutputLevel(level);
+    }
 }

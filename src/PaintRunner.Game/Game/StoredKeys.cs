@@ -33,6 +33,9 @@ public static class StoredKeys
     /// <summary>int, default 0: greater than 0 once the rating prompt was offered.</summary>
     public const string IsRatingShown = "isRatingShown";
 
+    /// <summary>int, default 1: the look-ahead view in the heads-up panel is shown (1) or switched off (0).</summary>
+    public const string LookAheadView = "lookAheadView";
+
     /// <summary>Prefix of the per-hint "tutorial done" keys, followed by the hint's index.</summary>
     public const string TutorialDonePrefix = "tutorialDone";
 

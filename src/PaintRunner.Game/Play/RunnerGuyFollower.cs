@@ -100,6 +100,8 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
         }
         if (o.CompareTag(Tags.Obstacle))
         {
+            // A hit is felt: a short shake of the camera; losing on paint or colour stays calm.
+            World.FindFirst<SettingsControl>()?.ShakeCamera(0f, ObstacleShake);
             trailController!.Lose();
         }
         if (o.CompareTag(Tags.LevelEnd))
@@ -115,6 +117,9 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
             }
         }
     }
+
+    /// <summary>Stress an obstacle hit puts on the camera shake: about half a second of it.</summary>
+    public const float ObstacleShake = 0.6f;
 
     /// <summary>Wraps an angle in degrees: remainder of 360 with the angle's sign, then above 180 minus 360.</summary>
     public static float WrapAngle(float angle)

@@ -14,14 +14,16 @@ namespace PaintRunner.Game;
 public sealed class GAControl : Component, ITrackingAuthorizationListener
 {
     private int rateUsTime = 180;
-    private float gameTime;
+    // A single-precision total stops growing by a frame's time after some days of play; the running sum is double,
+    // and the stored key stays the float older files hold.
+    private double gameTime;
     private IStoreReview? reviewManager;
     private ReviewInfo? playReviewInfo;
 
     public SettingsControl? settings;
     public GameControl? game;
 
-    public float GameTime => gameTime;
+    public double GameTime => gameTime;
 
     public int RateUsTime
     {
@@ -51,7 +53,7 @@ public sealed class GAControl : Component, ITrackingAuthorizationListener
     {
         gameTime += World.Time.DeltaTime;
         var stored = World.Settings;
-        stored.SetFloat(StoredKeys.GameTime, gameTime);
+        stored.SetFloat(StoredKeys.GameTime, (float)gameTime);
         if (gameTime >= rateUsTime && game is { isGameStarted: false } && stored.GetInt(StoredKeys.IsRatingShown, 0) <= 0)
         {
             stored.SetInt(StoredKeys.IsRatingShown, 1);

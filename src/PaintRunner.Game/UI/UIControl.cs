@@ -189,7 +189,7 @@ public sealed partial class UIControl : Component
 
     public IEnumerator ToggleTarget()
     {
-        var follower = World.MainCamera()?.Transform.Parent?.SceneObject.GetComponent<CameraFollower>();
+        var follower = World.MainCamera()?.GetComponentInParent<CameraFollower>();
         if (settings!.joystickControl is not null)
         {
             settings.joystickControl.canMove = true;

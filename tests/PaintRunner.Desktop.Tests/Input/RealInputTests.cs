@@ -57,8 +57,11 @@ public class RealInputTests
         var image = PngImage.Load(path);
         var knob = image.Pixel(175, Y);
         Assert.True(knob.R > 225 && knob.G > 225 && knob.B > 225, $"the knob should be drawn 75 px right of the press: found {knob}");
-        var rim = image.Pixel(14, Y);
-        Assert.True(rim.R > ShowcaseColors.Background.R + 60, $"the base's rim should be drawn round the press: found {rim}");
+        // The base: a light rim round a dark shade, its outer edge 95 px from the press at half scale.
+        var rim = image.Pixel(8, Y);
+        Assert.True(rim.R > ShowcaseColors.Background.R + 60, $"the base's light rim should be drawn round the press: found {rim}");
+        var shade = image.Pixel(14, Y);
+        Assert.True(shade.B < ShowcaseColors.Background.B - 60, $"the base's dark shade should lie inside its rim: found {shade}");
         PixelAssert.Near(image, 500, 940, ShowcaseColors.Background, 3, "away from the joystick");
     }
 

@@ -13,7 +13,7 @@ namespace PaintRunner.Desktop.Tests.Rendering;
 [Collection(DesktopWindowCollection.Name)]
 public class MaterialOverrideLookTests
 {
-    private const int TrackX = 270, TrackY = 820, MeadowX = 20, MeadowY = 150;
+    private const int TrackX = 270, TrackY = 600, MeadowX = 20, MeadowY = 150;
 
     [Fact]
     public void Each_colour_group_shows_its_typed_colour_and_reverts_to_its_own_look()

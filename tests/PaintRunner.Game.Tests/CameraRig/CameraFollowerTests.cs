@@ -24,7 +24,8 @@ public class CameraFollowerTests
         f.Frames(1);
         Assert.Equal(new Vector3(0, 2, 40), follower.Transform.Position);
         var cam = f.World.MainCamera()!;
-        Assert.Equal(follower.offset, cam.Transform.LocalPosition);
+        Assert.Equal(follower.offset, follower.cameraMount!.LocalPosition);
+        Assert.Equal(Vector3.Zero, cam.Transform.LocalPosition); // the camera rests on the mount
         Assert.Equal(follower.cameraFoV, cam.FieldOfView);
         var toLook = Vector3.Normalize(new Vector3(0, 2, 40) - cam.Transform.Position);
         Assert.True(Vector3.Dot(toLook, cam.Transform.Forward) > 0.9999f);

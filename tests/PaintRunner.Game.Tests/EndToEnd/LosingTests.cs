@@ -22,6 +22,8 @@ public class LosingTests
         {
             Assert.True(f.Trail.paintAmount <= 0f);
         }
+        // Only a hit shakes the camera.
+        Assert.Equal(goal == AutoplayGoal.HitObstacle, f.Lines.Any(l => l.StartsWith("Game Event : Camera Shake, force : ", StringComparison.Ordinal)));
 
         // The route player presses the restart button: a fail event, the same level again.
         var loads = f.World.SceneLoadCount;

@@ -26,4 +26,20 @@ public class HapticControlTests
         control.Grunt(); // an empty slot plays nothing
         Assert.Equal(62, f.Haptics.PlayedClips.Count());
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.8f)]
+    public void The_stored_haptic_level_applies_from_start_up(float stored)
+    {
+        var settings = new PaintRunner.Engine.Storage.MemorySettings();
+        settings.SetFloat(StoredKeys.Haptics, stored);
+        var f = new GameFixture(log: true, settings: settings);
+        f.Frames(1);
+        Assert.Equal(stored, f.Haptics.OutputLevel);
+        Assert.Equal(stored, f.UI.hapticSlider!.Value);
+        Assert.DoesNotContain("System Event : Haptics Volume Changed", f.Lines); // no slider handler ran
+        f.UI.ButtonFeedback();
+        Assert.Equal(stored, f.Haptics.Calls[^1].OutputLevel);
+    }
 }

@@ -135,6 +135,30 @@ public class UIControlTests
     }
 
     [Fact]
+    public void The_paint_caption_sits_on_the_gauge_panel_drawn_over_the_joystick()
+    {
+        var f = Started();
+        var rect = (string name) => f.World.Objects.First(o => o.Name == name).GetComponent<PaintRunner.Engine.Interface.UIRect>()!.ScreenRect;
+        var caption = rect("GaugeLabel");
+        var gauge = rect("PaintGauge");
+        Assert.True(caption.X >= gauge.X && caption.XMax <= gauge.XMax && caption.Y >= gauge.Y && caption.YMax <= gauge.YMax, $"caption {caption} outside the gauge {gauge}");
+        // The canvas draws its children in order: the joystick first, the heads-up panel over it.
+        var canvas = f.World.Objects.First(o => o.Name == "Canvas").Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        Assert.True(canvas.IndexOf("Joystick") < canvas.IndexOf("InGamePanel"));
+    }
+
+    [Theory]
+    [InlineData("German", "HOCH")]
+    [InlineData("Turkish", "YÜKSEK")]
+    [InlineData("English", "HIGH")]
+    public void The_quality_word_is_in_the_players_language_from_the_start(string language, string high)
+    {
+        var f = new GameFixture(log: false, adjust: s => s with { Localization = new PaintRunner.Engine.Services.Localization.BuiltInLocalization(language) });
+        f.Frames(1);
+        Assert.Equal(high, f.UI.qualityText!.Text);
+    }
+
+    [Fact]
     public void Privacy_opens_the_configured_https_page()
     {
         var f = Started();

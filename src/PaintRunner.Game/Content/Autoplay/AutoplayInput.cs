@@ -25,6 +25,7 @@ public sealed class AutoplayInput : IInputSource
     private bool _pressed;
     private bool _wasSteering;
     private ConveyorCrossings? _crossings;
+    private bool _answering;
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -57,6 +58,7 @@ public sealed class AutoplayInput : IInputSource
             _pressFrames = 0;
             _wasSteering = false;
             _crossings = null;
+            _answering = false;
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
@@ -64,11 +66,8 @@ public sealed class AutoplayInput : IInputSource
         {
             return;
         }
-        if (_world.FindFirst<RatingPromptView>() is { panel.ActiveInHierarchy: true } rating)
+        if (AnswerRatingPrompt(input))
         {
-            // A long demo reaches the rating prompt: answer it as a player in a hurry would, then play on.
-            Release(input);
-            rating.NotNow();
             return;
         }
         if (!game.isGameFinished)
@@ -172,7 +171,37 @@ public sealed class AutoplayInput : IInputSource
             return;
         }
         var panel = won ? ui.winPanel : ui.losePanel;
-        var button = panel?.GetComponentInChildren<Button>();
+        Press(input, panel?.GetComponentInChildren<Button>());
+    }
+
+    /// <summary>
+    /// A demo never leaves the rating prompt waiting: it answers "Not now" like a player's press, then steers
+    /// on with a fresh press. Says whether the prompt had the input this frame.
+    /// </summary>
+    private bool AnswerRatingPrompt(InputState input)
+    {
+        var prompt = _world.FindFirst<RatingPromptView>();
+        if (prompt?.panel is not { ActiveInHierarchy: true })
+        {
+            if (_answering)
+            {
+                _answering = false;
+                Release(input);
+            }
+            return false;
+        }
+        if (!_answering)
+        {
+            _answering = true;
+            Release(input);
+            return true;
+        }
+        Press(input, prompt.dismissButton);
+        return true;
+    }
+
+    private void Press(InputState input, Button? button)
+    {
         var rect = button?.Rect;
         if (rect is null)
         {

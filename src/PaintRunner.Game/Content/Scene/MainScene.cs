@@ -19,8 +19,10 @@ namespace PaintRunner.Game.Content.Scene;
 ///   FpsOverlay (hidden): Canvas, FpsMonitor
 /// GameSingleton: GameSingleton
 /// Palette: ColorManager
-/// CameraRig: CameraFollower, CameraShakeReciever
-///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
+/// CameraRig: CameraFollower
+///   LookAhead Camera: Camera (on demand), CameraFPSLimiter; shown by the heads-up LookAheadFrame (LookAheadBuilder)
+///   Camera Mount (placed and aimed by the follower)
+///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
 /// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies)
 /// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
@@ -95,6 +97,7 @@ public sealed class MainScene
         WireInterface(ui, screens, audio);
         PopupBuilder.Wire(w, ui);
         AchievementsScreenBuilder.Build(w, screens, ui, GameAwards.All);
+        LookAheadBuilder.Build(w, camera, screens, ui);
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
         WireButtons(ui, debug, screens);
@@ -103,6 +106,7 @@ public sealed class MainScene
         DebugPanelWiring.WireRestyle(w, ui, screens);
         var rating = screens.Canvas.AddComponent<RatingPromptView>();
         rating.panel = screens.RatingPanel;
+        rating.dismissButton = screens.NotNowButton;
         rating.storePageAddress = _content.App.StorePageUrl;
         screens.RateButton.OnClick.Add(ui.ButtonFeedback);
         screens.RateButton.OnClick.Add(rating.Rate);
@@ -214,14 +218,19 @@ public sealed class MainScene
     {
         var rig = w.Create("CameraRig");
         var follower = rig.AddComponent<CameraFollower>();
-        follower.offset = new Vector3(0f, 13f, -11f);
+        // Far and high enough that the whole corridor (half-width 6) at the runner's depth, and the cursor at its
+        // limit, stay inside a portrait 9:16 picture; wider windows only show more grass.
+        follower.offset = new Vector3(0f, 18f, -15f);
         follower.cameraFoV = 62f;
         follower.lerpSpeed = 0.125f;
-        rig.AddComponent<CameraShakeReciever>();
-        var camObject = w.Create("Main Camera", rig.Transform);
+        // The follower places and aims the mount; the shake moves the camera inside it, at the camera itself.
+        var mount = w.Create("Camera Mount", rig.Transform);
+        follower.cameraMount = mount.Transform;
+        mount.Transform.LocalPosition = follower.offset;
+        mount.Transform.LookAt(new Vector3(0, 0, 8));
+        var camObject = w.Create("Main Camera", mount.Transform);
         camObject.Tag = Tags.MainCamera;
-        camObject.Transform.LocalPosition = follower.offset;
-        camObject.Transform.LookAt(new Vector3(0, 0, 8));
+        camObject.AddComponent<CameraShakeReciever>();
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 62f;
         cam.Far = 400f;

@@ -42,8 +42,10 @@ public static class ScreenBuilder
         var j = Fill(w, "Joystick", canvas);
         j.Tag = Tags.Joystick;
         var stick = j.AddComponent<OnScreenJoystick>();
-        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(360, 360));
-        Picture(baseRect, PictureKind.JoystickBase, new Color(1f, 1f, 1f, 0.35f));
+        // A dark shade inside a light rim: the pad reads on the pale track, the paint and the grass alike.
+        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(380, 380));
+        Picture(baseRect, PictureKind.Circle, new Color(1f, 1f, 1f, 0.8f));
+        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), PictureKind.JoystickBase, Theme.Ink with { A = 0.34f });
         var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
         Picture(knob, PictureKind.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
         stick.Base = baseRect.GetComponent<UIRect>();
@@ -87,7 +89,8 @@ public static class ScreenBuilder
         s.PaintFill = Picture(fillObject, PictureKind.RoundedRect, Theme.Paper, 22f);
         s.PaintFill.FillAmount = 0.25f;
         gauge.AddComponent<PaintUI>().fill = s.PaintFill;
-        Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 86), new Vector2(300, 40));
+        // On the gauge's own dark panel, where the joystick's pad never hides it.
+        Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 0), new Vector2(300, 40));
 
         var template = w.CreateTemplate("MoneyImage");
         template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
@@ -116,12 +119,13 @@ public static class ScreenBuilder
         s.MusicSlider = LabelledSlider(w, card, "Music", 330, Theme.Blue);
         s.EffectsSlider = LabelledSlider(w, card, "Effects", 170, Theme.Green);
         s.HapticSlider = LabelledSlider(w, card, "Haptics", 10, Theme.Orange);
-        s.QualityButton = Button(w, "QualityButton", card, "", Theme.Blue, Center, new Vector2(-200, -170), new Vector2(360, 130), null);
-        Text(w, "QualityCaption", s.QualityButton.SceneObject, "Quality", 30f, Theme.Paper, Center, new Vector2(0, 36), new Vector2(320, 40));
-        s.QualityText = Text(w, "QualityText", s.QualityButton.SceneObject, "HIGH", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(320, 64));
-        s.LevelsButton = Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, new Vector2(200, -170), new Vector2(360, 130), null);
-        s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, new Vector2(-200, -330), new Vector2(360, 130), null);
-        s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, new Vector2(200, -330), new Vector2(360, 130), null, PictureKind.Gear);
+        // Two rows of three: the middle places belong to the switches other builders add (see PauseGrid).
+        s.QualityButton = Button(w, "QualityButton", card, "", Theme.Blue, Center, PauseGrid.Place(0, 0), PauseGrid.Size, null);
+        Text(w, "QualityCaption", s.QualityButton.SceneObject, "Quality", 30f, Theme.Paper, Center, new Vector2(0, 36), new Vector2(230, 40));
+        s.QualityText = Text(w, "QualityText", s.QualityButton.SceneObject, "HIGH", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(230, 64));
+        s.LevelsButton = Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, null);
+        s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, null);
+        s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, null, PictureKind.Gear);
         s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
         s.PausePanel = screen.Hide();
