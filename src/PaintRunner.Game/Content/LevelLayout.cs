@@ -7,13 +7,19 @@ public sealed class LevelLayout : Component
 {
     public LevelContent? content;
 
-    /// <summary>When the level is created, the paint cursor's corridor becomes this level's.</summary>
+    /// <summary>When the level is created, the paint cursor's corridor (joystick and swerve) becomes this level's.</summary>
     protected override void OnCreate()
     {
         var joystick = World.FindFirst<JoystickControl>();
         if (joystick is not null && content is not null)
         {
             joystick.xLimit = content.XLimit;
+        }
+        // Before the settings' start-up, which copies it into the swerve scheme.
+        var settings = World.FindFirst<SettingsControl>();
+        if (settings is not null && content is not null)
+        {
+            settings.clampValue = content.XLimit;
         }
     }
 }

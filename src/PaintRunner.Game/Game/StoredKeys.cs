@@ -36,5 +36,8 @@ public static class StoredKeys
     /// <summary>Prefix of the per-hint "tutorial done" keys, followed by the hint's index.</summary>
     public const string TutorialDonePrefix = "tutorialDone";
 
+    /// <summary>int, default 0 (joystick): the control scheme the player picked in the pause menu.</summary>
+    public const string ControlScheme = "controlScheme";
+
     public const float DefaultVolume = 0.5f;
 }

@@ -13,6 +13,7 @@ namespace PaintRunner.Game.Content.Autoplay;
 public sealed class AutoplayInput : IInputSource
 {
     private const float EndPause = 1.2f;
+    private const float SwerveSpeed = 10f;
 
     private readonly World _world;
     private readonly IInputSource? _inner;
@@ -24,6 +25,7 @@ public sealed class AutoplayInput : IInputSource
     private int _pressFrames;
     private bool _pressed;
     private bool _wasSteering;
+    private readonly SwerveGestures _swerve = new();
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -55,6 +57,7 @@ public sealed class AutoplayInput : IInputSource
             _pressed = false;
             _pressFrames = 0;
             _wasSteering = false;
+            _swerve.Reset();
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
@@ -94,6 +97,14 @@ public sealed class AutoplayInput : IInputSource
         {
             // Paint sideways back and forth on the spot until the paint runs out.
             stick = new Vector2(MathF.Sin(_world.Time.Time * 1.3f) >= 0f ? 1f : -1f, 0f);
+        }
+        if (game.settings is { CurrentControlScheme: ControlScheme.Swerve, swerveControl: { } swerve })
+        {
+            // As fast as the joystick paints, without overshooting the waypoint.
+            var dt = MathF.Max(_world.Time.DeltaTime, 1e-4f);
+            var speed = MathF.Min(SwerveSpeed, d.Length() / dt);
+            _swerve.Step(input, _world, swerve, stick * speed);
+            return;
         }
         Hold(input, stick);
     }
@@ -183,6 +194,7 @@ public sealed class AutoplayInput : IInputSource
 
     private void Release(InputState input)
     {
+        _swerve.Reset();
         input.MouseButtonHeld = false;
         _pressed = false;
         _wasSteering = false;

@@ -12,7 +12,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl
 ///   Ads: AdsControl, AdMediationControl
@@ -21,7 +21,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// Palette: ColorManager
 /// CameraRig: CameraFollower, CameraShakeReciever
 ///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
-/// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
+/// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody; TrailSegment, Ring, SprayGun
 /// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose; Model
 /// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel
 /// (level content: created by the game controller from the chosen level definition)
@@ -62,6 +62,7 @@ public sealed class MainScene
         settingsObject.AddComponent<GameManager>();
         settingsObject.AddComponent<PauseShortcut>().ui = ui;
         settingsObject.AddComponent<SwerveControl>().Enabled = false;
+        settingsObject.AddComponent<SwerveDriver>();
         settingsObject.AddComponent<DragDropControl>().Enabled = false;
         game.levels = Levels(w);
         ConfigureSettings(settings);
@@ -138,10 +139,9 @@ public sealed class MainScene
     private void ConfigureSettings(SettingsControl settings)
     {
         settings.debugEnabled = _options.LogEnabled;
-        settings.joystick = true;
-        // The frame's other schemes are switched on as well; only the joystick is driven every frame.
+        // The player picks joystick or swerve in the pause menu; drag-and-drop is on for levels with movable pieces.
+        settings.UseControlScheme(SettingsControl.StoredControlScheme(settings.World.Settings));
         settings.dragDrop = true;
-        settings.swerve = true;
         settings.desktop = true;
         settings.audioEnabled = true;
         settings.haptics = true;
@@ -153,8 +153,9 @@ public sealed class MainScene
         settings.loseHaptic = HapticClips.Lose;
         settings.errorClip = HapticClips.Error;
         settings.clampValue = 5f;
-        settings.swerveSideways = 50f;
-        settings.swerveForward = 20f;
+        // A swipe across the whole screen moves the cursor 10 units sideways; one up its height, 15 up the track.
+        settings.swerveSideways = 600f;
+        settings.swerveForward = 900f;
     }
 
     private AudioControl BuildAudio(World w, SceneObject settingsObject)
