@@ -17,14 +17,14 @@ public class StartupTests
             "System Event : UI Texts Initialized",
             "System Event : Joystick Control Enabled",
             "System Event : Drag & Drop Control Enabled",
-            "System Event : Swerve Control Enabled",
+            // The player's scheme is the joystick by default, so the swerve check finds its switch off.
             "System Event : Level Selector Populated",
             "System Event : Initialized Settings",
             "Game Event : Volume Changed",
             "System Event : Initialized Audio",
             "System Event : Debugger Set",
-        }, f.Lines.Take(11));
-        Assert.All(f.Log.Lines.Take(11), l => Assert.StartsWith("<color=#ff9900><b>[Tarnwick] ", l));
+        }, f.Lines.Take(10));
+        Assert.All(f.Log.Lines.Take(10), l => Assert.StartsWith("<color=#ff9900><b>[Tarnwick] ", l));
         Assert.Equal(1, f.Analytics.InitializeCount);
         Assert.Empty(f.Analytics.Events); // the "start" call reports nothing
         Assert.Equal(1, f.World.SceneLoadCount); // and reloads nothing

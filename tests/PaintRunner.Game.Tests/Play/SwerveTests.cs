@@ -31,8 +31,10 @@ public class SwerveTests
     [Fact]
     public void With_swerve_picked_the_joystick_is_hidden_and_the_swerve_has_the_levels_corridor()
     {
-        var (f, _, swerve) = Started();
+        var (f, _, swerve) = Started(log: true);
         Assert.False(f.Game.joystick!.SceneObject.ActiveSelf);
+        Assert.Contains("System Event : Swerve Control Enabled", f.Lines);
+        Assert.DoesNotContain("System Event : Joystick Control Enabled", f.Lines);
         Assert.True(swerve.Enabled);
         Assert.Equal(GameFixture.Content.Levels[f.Game.levelIndex].XLimit, swerve.clampValue);
         Assert.Same(Body(f), swerve.rb);

@@ -22,7 +22,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// CameraRig: CameraFollower, CameraShakeReciever
 ///   Main Camera [MainCamera]: Camera, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody; TrailSegment, Ring, SprayGun
-/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose; Model
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose; Model, SprayGun (DrawProjection)
 /// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel
 /// (level content: created by the game controller from the chosen level definition)
 /// </code>
@@ -81,6 +81,7 @@ public sealed class MainScene
         // The corridor is the loaded level's: its layout sets the cursor's limit when the level is created.
         var cursor = ActorBuilder.Cursor(w, ActorBuilder.TrailTemplate(w), 5f);
         var runner = ActorBuilder.Runner(w);
+        ThrowArcBuilder.Build(w, runner, cursor);
         var follower = camera.GetComponent<CameraFollower>()!;
         follower.target = runner.Transform;
         follower.lookAtTarget = cursor.Transform;
