@@ -58,14 +58,14 @@ public class StartupTests
 
     [Theory]
     [InlineData(null, 1)]   // absent: level 1 plays the second definition
-    [InlineData(7, 0)]      // a multiple of the count plays the first
-    [InlineData(12, 5)]     // numbers past the count wrap around
+    [InlineData(8, 0)]      // a multiple of the count plays the first
+    [InlineData(12, 4)]     // numbers past the count wrap around
     [InlineData(0, 0)]
-    [InlineData(-3, 4)]     // a damaged store: the non-negative remainder
+    [InlineData(-3, 5)]     // a damaged store: the non-negative remainder
     public void The_level_number_picks_the_definition_modulo_the_count(int? stored, int expectedIndex)
     {
         var f = new GameFixture(log: false);
-        Assert.Equal(7, GameFixture.Content.Entries.Count);
+        Assert.Equal(8, GameFixture.Content.Entries.Count);
         if (stored is { } n)
         {
             f.Settings.SetInt(StoredKeys.CurrentLevelNumber, n);

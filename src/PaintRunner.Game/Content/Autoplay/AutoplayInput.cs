@@ -26,6 +26,7 @@ public sealed class AutoplayInput : IInputSource
     private bool _pressed;
     private bool _wasSteering;
     private readonly SwerveGestures _swerve = new();
+    private readonly SetUpPlayer _setUp = new();
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -58,11 +59,21 @@ public sealed class AutoplayInput : IInputSource
             _pressFrames = 0;
             _wasSteering = false;
             _swerve.Reset();
+            _setUp.Reset();
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
         if (game is null || cursor is null || _world.HasPendingSceneLoad)
         {
+            return;
+        }
+        if (_world.FindFirst<DragDropDriver>() is { inSetUp: true } setUp)
+        {
+            var content = game.currentLevel?.GetComponent<LevelLayout>()?.content;
+            if (content is not null)
+            {
+                _setUp.Step(input, _world, setUp, content, cursor.Transform.Position);
+            }
             return;
         }
         if (!game.isGameFinished)
@@ -116,6 +127,8 @@ public sealed class AutoplayInput : IInputSource
         {
             return null;
         }
+        // Pieces the set-up moved are planned where they stand now.
+        content = SetUpPlayer.Live(content, game.currentLevel);
         _next = 1;
         var start = new Vector2(cursor.X, cursor.Z);
         switch (Goal)

@@ -13,6 +13,10 @@ public static class LevelBuilder
         var root = w.CreateTemplate(name);
         root.AddComponent<LevelLayout>().content = level;
         BuildTrack(w, root, level, looks);
+        if (level.Pieces.Any(p => p.Movable))
+        {
+            MovablePieces.AddDragSurface(w, root, level);
+        }
         foreach (var piece in level.Pieces)
         {
             switch (piece.Kind)
@@ -24,10 +28,10 @@ public static class LevelBuilder
                     Strip(w, root, piece, looks);
                     break;
                 case LevelPieceKind.Bucket:
-                    Bucket(w, root, piece, looks);
+                    MarkIfMovable(w, Bucket(w, root, piece, looks), level, piece);
                     break;
                 case LevelPieceKind.Coin:
-                    Coin(w, root, piece, looks);
+                    MarkIfMovable(w, Coin(w, root, piece, looks), level, piece);
                     break;
                 case LevelPieceKind.Obstacle:
                     Obstacle(w, root, piece, looks);
@@ -91,7 +95,15 @@ public static class LevelBuilder
         box.Size = new Vector3(1f, 40f, 1f);
     }
 
-    private static void Bucket(World w, SceneObject root, LevelPiece piece, Looks looks)
+    private static void MarkIfMovable(World w, SceneObject built, LevelContent level, LevelPiece piece)
+    {
+        if (piece.Movable)
+        {
+            MovablePieces.Mark(w, built, level, piece);
+        }
+    }
+
+    private static SceneObject Bucket(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var bucket = Shapes.Child(w, "Bucket", root);
         bucket.Tag = Tags.Collect;
@@ -113,9 +125,10 @@ public static class LevelBuilder
         sphere.IsTrigger = true;
         sphere.Radius = 0.8f;
         sphere.Center = new Vector3(0, 0.6f, 0);
+        return bucket;
     }
 
-    private static void Coin(World w, SceneObject root, LevelPiece piece, Looks looks)
+    private static SceneObject Coin(World w, SceneObject root, LevelPiece piece, Looks looks)
     {
         var coin = Shapes.Child(w, "Coin", root);
         coin.Tag = Tags.Collect;
@@ -126,6 +139,7 @@ public static class LevelBuilder
         var sphere = coin.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = 0.7f;
+        return coin;
     }
 
     private static void Obstacle(World w, SceneObject root, LevelPiece piece, Looks looks)

@@ -12,7 +12,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl, DragDropDriver
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl
 ///   Ads: AdsControl, AdMediationControl
@@ -87,6 +87,7 @@ public sealed class MainScene
         follower.lookAtTarget = cursor.Transform;
 
         var screens = ScreenBuilder.Build(w);
+        SetUpPanelBuilder.Build(w, screens.InGamePanel, settingsObject);
         WireInterface(ui, screens, audio);
         ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
         WireDebug(debug, screens);
@@ -143,6 +144,9 @@ public sealed class MainScene
         // The player picks joystick or swerve in the pause menu; drag-and-drop is on for levels with movable pieces.
         settings.UseControlScheme(SettingsControl.StoredControlScheme(settings.World.Settings));
         settings.dragDrop = true;
+        settings.dragDropYOffset = 1.2f;
+        settings.draggableLayer = Layers.DraggableMask;
+        settings.groundLayer = Layers.GroundMask;
         settings.desktop = true;
         settings.audioEnabled = true;
         settings.haptics = true;
