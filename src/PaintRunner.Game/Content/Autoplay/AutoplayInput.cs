@@ -27,6 +27,8 @@ public sealed class AutoplayInput : IInputSource
     private bool _wasSteering;
     private readonly SwerveGestures _swerve = new();
     private readonly SetUpPlayer _setUp = new();
+    private DragDropDriver? _setUpDriver;
+    private bool _setUpLooked;
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -60,6 +62,8 @@ public sealed class AutoplayInput : IInputSource
             _wasSteering = false;
             _swerve.Reset();
             _setUp.Reset();
+            _setUpDriver = null;
+            _setUpLooked = false;
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
@@ -67,7 +71,13 @@ public sealed class AutoplayInput : IInputSource
         {
             return;
         }
-        if (_world.FindFirst<DragDropDriver>() is { inSetUp: true } setUp)
+        if (!_setUpLooked)
+        {
+            // Once per level: a search of the scene each frame would cost more than the rest of the player.
+            _setUpDriver = _world.FindFirst<DragDropDriver>();
+            _setUpLooked = true;
+        }
+        if (_setUpDriver is { inSetUp: true } setUp)
         {
             var content = game.currentLevel?.GetComponent<LevelLayout>()?.content;
             if (content is not null)
