@@ -9,6 +9,7 @@ public sealed class ControlSchemeToggle : Component
     public SettingsControl? settings;
     public UIControl? uIControl;
     public Label? schemeText;
+    public string caption = "Controls: ";
 
     protected override void OnStart()
     {
@@ -35,7 +36,7 @@ public sealed class ControlSchemeToggle : Component
     {
         if (schemeText is not null && settings is not null)
         {
-            schemeText.Text = settings.CurrentControlScheme.ToString();
+            schemeText.Text = caption + settings.CurrentControlScheme;
         }
     }
 }

@@ -145,7 +145,7 @@ public class SwerveTests
         toggle.Toggle();
         Assert.Equal((int)ControlScheme.Swerve, f.Settings.GetInt(StoredKeys.ControlScheme));
         Assert.False(joystick.ActiveSelf);
-        Assert.Equal("Swerve", toggle.schemeText!.Text);
+        Assert.Equal("Controls: Swerve", toggle.schemeText!.Text);
         Assert.Contains("System Event : Swerve Control Enabled", f.Lines);
         Assert.Contains("System Event : Control Scheme = Swerve", f.Lines);
 

@@ -10,9 +10,8 @@ public static class ControlChoiceBuilder
 {
     public static Button Build(World w, SceneObject card, Vector2 position)
     {
-        var button = Button(w, "ControlsButton", card, "", Theme.Purple, Center, position, new Vector2(760, 120), null, PictureKind.Gear);
-        Text(w, "ControlsCaption", button.SceneObject, "Controls", 30f, Theme.Paper, Center, new Vector2(40, 30), new Vector2(560, 40));
-        var text = Text(w, "ControlsText", button.SceneObject, "Joystick", 46f, Theme.Paper, Center, new Vector2(40, -16), new Vector2(560, 60));
+        var button = Button(w, "ControlsButton", card, "", Theme.Purple, Center, position, new Vector2(760, 100), null);
+        var text = Text(w, "ControlsText", button.SceneObject, "Controls: Joystick", 44f, Theme.Paper, Center, Vector2.Zero, new Vector2(700, 80));
         button.SceneObject.AddComponent<ControlSchemeToggle>().schemeText = text;
         return button;
     }

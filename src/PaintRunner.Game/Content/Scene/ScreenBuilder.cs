@@ -122,7 +122,7 @@ public static class ScreenBuilder
         s.LevelsButton = Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, new Vector2(200, -170), new Vector2(360, 130), null);
         s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, new Vector2(-200, -330), new Vector2(360, 130), null);
         s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, new Vector2(200, -330), new Vector2(360, 130), null, PictureKind.Gear);
-        ControlChoiceBuilder.Build(w, card, new Vector2(0, -475));
+        ControlChoiceBuilder.Build(w, card, new Vector2(0, 478));
         s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
         s.PausePanel = screen.Hide();
     }

@@ -16,9 +16,10 @@ public static class SetUpPanelBuilder
     public static DragDropDriver Build(World w, SceneObject hud, SceneObject settingsObject)
     {
         var panel = Fill(w, "SetUpPanel", hud);
-        var pill = Rect(w, "SetUpHint", panel, Top, new Vector2(0, -420), new Vector2(960, 170));
+        // Low on the screen, above the Go button, so the track ahead where pieces are dropped stays clear.
+        var pill = Rect(w, "SetUpHint", panel, Bottom, new Vector2(0, 560), new Vector2(960, 150));
         Picture(pill, PictureKind.RoundedRect, Theme.HudBack);
-        Text(w, "HintText", pill, Hint, Theme.SmallSize, Theme.Paper, Center, Vector2.Zero, new Vector2(900, 150), bold: true);
+        Text(w, "HintText", pill, Hint, Theme.SmallSize, Theme.Paper, Center, Vector2.Zero, new Vector2(900, 130), bold: true);
         var go = Button(w, "GoButton", panel, "GO", Theme.Green, Bottom, new Vector2(0, 330), new Vector2(440, 170), null, PictureKind.Play);
         panel.SetActive(false);
         var driver = settingsObject.AddComponent<DragDropDriver>();
