@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
 
 namespace PaintRunner.Game;
 
@@ -14,6 +15,7 @@ public sealed class DragDropDriver : Component
     public GameControl? game;
     public SwerveDriver? swerveDriver;
     public SceneObject? setUpPanel;
+    public Button? goButton;
     public List<MovablePiece> pieces = new();
 
     /// <summary>The set-up phase is on: pieces can be dragged and nothing steers.</summary>
@@ -37,6 +39,8 @@ public sealed class DragDropDriver : Component
         }
         inSetUp = true;
         setUpPanel?.SetActive(true);
+        // Go is the selected control, so Enter or the gamepad's A button ends the set-up as a press on it does.
+        World.Interface().Select(goButton);
         HoldSteering();
         settings.CustomDebug("Game Event : Set-up Started, movable pieces = " + pieces.Count);
     }

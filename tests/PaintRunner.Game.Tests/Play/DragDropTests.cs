@@ -84,6 +84,18 @@ public class DragDropTests
     }
 
     [Fact]
+    public void Enter_or_the_gamepads_A_button_presses_Go()
+    {
+        var (f, input, driver) = Started();
+        input.Press(PaintRunner.Engine.Input.Key.GamepadA);
+        f.Frames(1);
+        input.Release(PaintRunner.Engine.Input.Key.GamepadA);
+        f.Frames(1);
+        Assert.False(driver.inSetUp);
+        Assert.True(f.Game.joystick!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bucket_dragged_onto_the_route_is_collected_by_the_runner()
     {
         var (f, input, driver) = Started();

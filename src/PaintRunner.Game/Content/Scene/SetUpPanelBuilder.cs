@@ -24,6 +24,7 @@ public static class SetUpPanelBuilder
         panel.SetActive(false);
         var driver = settingsObject.AddComponent<DragDropDriver>();
         driver.setUpPanel = panel;
+        driver.goButton = go;
         go.OnClick.Add(driver.Go);
         return driver;
     }
