@@ -158,9 +158,10 @@ public sealed class MainScene
         settings.loseHaptic = HapticClips.Lose;
         settings.errorClip = HapticClips.Error;
         settings.clampValue = 5f;
-        // A swipe across the whole screen moves the cursor 10 units sideways; one up its height, 15 up the track.
+        // A swipe across the whole screen moves the cursor 10 units sideways, one up its height 20 up the track. Paint
+        // goes by the second while the cursor moves, so a brisk swipe goes farther on it than a slow one.
         settings.swerveSideways = 600f;
-        settings.swerveForward = 900f;
+        settings.swerveForward = 1200f;
     }
 
     private AudioControl BuildAudio(World w, SceneObject settingsObject)
