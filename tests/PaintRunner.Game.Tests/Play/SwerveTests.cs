@@ -41,6 +41,18 @@ public class SwerveTests
         Assert.False(Body(f).UseGravity);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_choice_that_is_no_scheme_plays_with_the_joystick(int stored)
+    {
+        var f = new GameFixture(log: false);
+        f.Settings.SetInt(StoredKeys.ControlScheme, stored);
+        f.Frames(1);
+        Assert.Equal(ControlScheme.Joystick, f.SettingsControl.CurrentControlScheme);
+        Assert.True(f.Game.joystick!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_tenth_of_the_screen_to_the_right_in_one_frame_gives_velocity_5_and_release_stops_at_once()
     {

@@ -106,6 +106,7 @@ public class ThrowArcTests
         input.Stick = new Vector2(0, 1);
         f.Frames(20);
         Assert.True(line.Enabled);
+        Assert.Equal(f.World.FindFirst<ColorManager>()!.GetColor(), line.Color); // the paint colour
         Assert.Same(f.Trail.SceneObject, arc.cursor);
         Assert.Equal(arc.lineSegment, line.PositionCount);
         // It ends just short of the cursor.
