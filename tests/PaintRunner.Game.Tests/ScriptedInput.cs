@@ -15,6 +15,9 @@ internal sealed class ScriptedInput : IInputSource
 
     public Vector2 Pointer { get; set; } = new(270, 430);
 
+    /// <summary>A touch held at the pointer instead of the mouse button.</summary>
+    public bool Touching { get; set; }
+
     public void Press(Key key) => _keys.Add(key);
 
     public void Release(Key key) => _keys.Remove(key);
@@ -27,6 +30,14 @@ internal sealed class ScriptedInput : IInputSource
         input.MouseButtonHeld = Held;
         input.GamepadStick = Stick;
         input.PointerPosition = Pointer;
+        if (Touching)
+        {
+            input.SetTouches([Pointer]);
+        }
+        else
+        {
+            input.ClearTouches();
+        }
         for (var k = Key.None + 1; k < Key.Count; k++)
         {
             input.SetKey(k, _keys.Contains(k), Repeating.Contains(k));

@@ -159,6 +159,11 @@ internal sealed unsafe class ViewRenderer : IDisposable
         {
             var line = lines[i];
             var count = line.PositionCount;
+            if (line.Dotted)
+            {
+                DrawDots(line);
+                continue;
+            }
             if (count < 2)
             {
                 continue;
@@ -183,6 +188,19 @@ internal sealed unsafe class ViewRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A dotted line: a flat-coloured ball of the line's width at each of its positions.</summary>
+    private void DrawDots(LineRenderer line)
+    {
+        var color = line.Color;
+        SetColor(color);
+        var scale = Matrix4x4.CreateScale(line.Width);
+        for (var p = 0; p < line.PositionCount; p++)
+        {
+            var world = scale * Matrix4x4.CreateTranslation(line.GetWorldPosition(p));
+            Raylib.DrawMesh(_meshes[PrimitiveMesh.Sphere], _material, RaylibSpace.ToRaylib(world));
+        }
     }
 
     private static RibbonFacing Facing(TrailRenderer trail, Vector3 eye) => trail.Alignment switch

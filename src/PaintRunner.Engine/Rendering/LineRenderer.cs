@@ -11,6 +11,9 @@ public sealed class LineRenderer : Renderer
     /// <summary>Width of the line in world units.</summary>
     public float Width { get; set; } = 0.1f;
 
+    /// <summary>When true the line is drawn as a round dot of <see cref="Width"/> at each position instead of a ribbon through them.</summary>
+    public bool Dotted { get; set; }
+
     /// <summary>When false the positions are in the object's local space.</summary>
     public bool UseWorldSpace { get; set; } = true;
 

@@ -40,6 +40,10 @@ internal static class LevelContentReader
         var typeText = r.RequireString(e, "type", place);
         var kind = LevelSpelling.PieceKind(r, typeText, place);
         var z = r.RequireNumber(e, "z", place, 0, length);
+        if (kind is not (LevelPieceKind.Bucket or LevelPieceKind.Coin))
+        {
+            RejectMovable(r, e, place, kind);
+        }
         switch (kind)
         {
             case LevelPieceKind.Gate:
@@ -73,6 +77,11 @@ internal static class LevelContentReader
             }
             case LevelPieceKind.Bucket:
             case LevelPieceKind.Coin:
+            {
+                r.RejectUnknown(e, place, "type", "z", "x", "movable");
+                var x = r.OptionalNumber(e, "x", place, -halfWidth, halfWidth) ?? 0;
+                return new LevelPiece(kind, x, z, 1, 1, 1, Movable: r.OptionalBool(e, "movable", place, false));
+            }
             case LevelPieceKind.Tutorial:
             {
                 r.RejectUnknown(e, place, "type", "z", "x");
@@ -85,6 +94,15 @@ internal static class LevelContentReader
             default:
                 r.RejectUnknown(e, place, "type", "z");
                 return new LevelPiece(kind, 0, z, halfWidth * 2, 1, 0.05f);
+        }
+    }
+
+    /// <summary>Only buckets and coins can be moved in a set-up phase; saying so of another piece is a mistake worth naming.</summary>
+    private static void RejectMovable(JsonReader r, JsonElement e, string place, LevelPieceKind kind)
+    {
+        if (e.TryGetProperty("movable", out _))
+        {
+            throw r.Fail($"{place}.movable", $"a piece of type '{kind.ToString().ToLowerInvariant()}' cannot be movable; only bucket and coin pieces can");
         }
     }
 

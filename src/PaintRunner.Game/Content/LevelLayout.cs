@@ -8,8 +8,8 @@ public sealed class LevelLayout : Component
     public LevelContent? content;
 
     /// <summary>
-    /// When the level is created, the paint cursor's corridor and the starting paint colour become this level's,
-    /// before any first frame reads them.
+    /// When the level is created, the paint cursor's corridor (joystick and swerve) and the starting paint colour
+    /// become this level's, before any first frame reads them.
     /// </summary>
     protected override void OnCreate()
     {
@@ -23,5 +23,11 @@ public sealed class LevelLayout : Component
             joystick.xLimit = content.XLimit;
         }
         World.FindFirst<ColorManager>()?.SetColor(content.StartColor);
+        // Before the settings' start-up, which copies it into the swerve scheme.
+        var settings = World.FindFirst<SettingsControl>();
+        if (settings is not null && content is not null)
+        {
+            settings.clampValue = content.XLimit;
+        }
     }
 }

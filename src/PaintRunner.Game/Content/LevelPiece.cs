@@ -1,6 +1,9 @@
 namespace PaintRunner.Game.Content;
 
-/// <summary>One placed piece of a level: where it stands and, for coloured pieces, its colours.</summary>
+/// <summary>
+/// One placed piece of a level: where it stands, for coloured pieces its colours, and whether the player may move
+/// it in the level's set-up phase.
+/// </summary>
 public sealed record LevelPiece(
     LevelPieceKind Kind,
     float X,
@@ -12,4 +15,5 @@ public sealed record LevelPiece(
     ColorCodes RightColor = ColorCodes.Red,
     string Shape = "cube",
     ConveyorRun? Conveyor = null,
-    HintText? Hint = null);
+    HintText? Hint = null,
+    bool Movable = false);

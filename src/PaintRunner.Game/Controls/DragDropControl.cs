@@ -1,12 +1,14 @@
 using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Physics;
 using PaintRunner.Engine.Rendering;
 
 namespace PaintRunner.Game;
 
 /// <summary>
-/// The frame's drag-and-drop scheme: a press picks up an object of the draggable layers, dragging slides it over
-/// the ground layers at a fixed height, and releasing sets it back to its height. Nothing runs its step here.
+/// The drag-and-drop scheme: a press picks up an object of the draggable layers, dragging slides it over the
+/// ground layers at a fixed height, and releasing sets it back to its height. <see cref="DragDropDriver"/> runs its
+/// step in the set-up phase of a level with movable pieces.
 /// </summary>
 public sealed class DragDropControl : Component
 {
@@ -37,33 +39,47 @@ public sealed class DragDropControl : Component
     /// <summary>The drag step, meant to run once per frame.</summary>
     public void DragAndDrop()
     {
+        if (isHolding && selectedObject is null or { IsPendingDestroy: true })
+        {
+            // The held piece is gone: let go of it.
+            selectedObject = null;
+            isHolding = false;
+        }
         var cam = World.MainCamera();
         if (cam is null)
         {
             return;
         }
-        var input = World.Input;
-        var ray = cam.ScreenPointToRay(input.PointerPosition);
+        // The interface's pointer: its edges count a touch as well as the mouse button, and a press on a button
+        // (the set-up's Go) is the button's.
+        var ui = World.Interface();
+        var ray = cam.ScreenPointToRay(ui.PointerPosition);
         var physics = World.Physics();
-        if (input.MouseButtonDown && physics.Raycast(ray.Origin, ray.Direction, float.PositiveInfinity, draggable, out var hit))
+        if (ui.PointerWentDown && !ui.PressStartedOverInterface && physics.Raycast(ray.Origin, ray.Direction, float.PositiveInfinity, draggable, out var hit))
         {
             selectedObject = hit.SceneObject;
             startHeight = selectedObject.Transform.Position.Y;
             isHolding = true;
         }
-        if (input.AnyPointerHeld && isHolding && selectedObject is not null
+        if (ui.PointerHeld && isHolding && selectedObject is not null
             && physics.Raycast(ray.Origin, ray.Direction, float.PositiveInfinity, groundLayer, out var ground))
         {
             selectedObject.Transform.Position = new System.Numerics.Vector3(ground.Point.X, yOffset, ground.Point.Z);
         }
-        if (input.MouseButtonUp && isHolding)
+        if (ui.PointerWentUp && isHolding)
         {
-            if (selectedObject is not null)
-            {
-                selectedObject.Transform.Position = selectedObject.Transform.Position with { Y = startHeight };
-            }
-            selectedObject = null;
-            isHolding = false;
+            Drop();
         }
+    }
+
+    /// <summary>Sets the held object back to its height where it is and lets go.</summary>
+    public void Drop()
+    {
+        if (selectedObject is { IsPendingDestroy: false })
+        {
+            selectedObject.Transform.Position = selectedObject.Transform.Position with { Y = startHeight };
+        }
+        selectedObject = null;
+        isHolding = false;
     }
 }

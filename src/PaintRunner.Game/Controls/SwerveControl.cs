@@ -1,15 +1,24 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Physics;
 
 namespace PaintRunner.Game;
 
 /// <summary>
-/// The frame's swerve scheme: a finger dragged across the screen pushes the player's body sideways and forward.
-/// This game switches it on but nothing runs its step.
+/// The swerve scheme: a finger dragged across the screen pushes the player's body sideways and forward, at the
+/// finger's speed, and the player stays inside a sideways corridor. <see cref="SwerveDriver"/> runs its step
+/// while the player has picked swerve; the level's rules (paint, no backing up) live there.
 /// </summary>
 public sealed class SwerveControl : Component
 {
+    /// <summary>
+    /// The frame time the two factors are tuned at: a finger moving 0.1 of the screen in one frame of this length,
+    /// with <see cref="speedSideways"/> 50, gives a velocity of 5. At other frame rates the same finger speed gives
+    /// the same velocity, so a gesture moves the player the same distance.
+    /// </summary>
+    public const float ReferenceFrameTime = 1f / 60f;
+
     public float speedSideways;
     public float speedForward;
     public float clampValue;
@@ -39,9 +48,10 @@ public sealed class SwerveControl : Component
         }
     }
 
+    /// <summary>The pointer (the mouse, or the first touch while only touches are down) over the screen size.</summary>
     public Vector2 GetMousePosition()
     {
-        var p = World.Input.PointerPosition;
+        var p = World.Interface().PointerPosition;
         return new Vector2(p.X / Math.Max(1, World.Screen.Width), p.Y / Math.Max(1, World.Screen.Height));
     }
 
@@ -52,24 +62,28 @@ public sealed class SwerveControl : Component
         {
             return;
         }
-        var input = World.Input;
-        var t = Math.Clamp(100f * World.Time.DeltaTime, 0f, 1f);
-        if (input.MouseButtonDown)
+        // The interface's pointer: its edges count a touch as well as the mouse button, and a press that began on
+        // a button is the button's, not a swerve.
+        var ui = World.Interface();
+        var dt = World.Time.DeltaTime;
+        var t = Math.Clamp(100f * dt, 0f, 1f);
+        if (ui.PointerWentDown && !ui.PressStartedOverInterface)
         {
             startPos = new Vector3(GetMousePosition(), 0f);
             holding = true;
         }
-        if (input.AnyPointerHeld && holding)
+        if (ui.PointerHeld && holding)
         {
             currentPos = new Vector3(GetMousePosition(), 0f);
-            var deltaPos = startPos - currentPos;
+            // The finger's speed rather than its movement in this frame, in the factors' terms.
+            var deltaPos = dt > 0f ? (startPos - currentPos) * (ReferenceFrameTime / dt) : Vector3.Zero;
             startPos = currentPos;
             var vx = rb.Velocity.X + (-deltaPos.X * speedSideways - rb.Velocity.X) * t;
             var vy = rb.Velocity.Y;
             PlaneSwerve(vx, vy, deltaPos);
             SideSwerve(vx, vy);
         }
-        if (input.MouseButtonUp)
+        if (ui.PointerWentUp)
         {
             holding = false;
             rb.Velocity = Vector3.Zero;
@@ -84,10 +98,20 @@ public sealed class SwerveControl : Component
         rb.Velocity = new Vector3(Vx, Vy, vz);
     }
 
+    /// <summary>
+    /// Sets the sideways velocity and keeps the player inside the corridor. The body moves after this step, so
+    /// a velocity that would carry it past an edge is cut to reach the edge exactly.
+    /// </summary>
     public void SideSwerve(float Vx, float Vy)
     {
-        rb!.Velocity = new Vector3(Vx, Vy, rb.Velocity.Z);
-        var p = rb.Transform.Position;
-        player!.Transform.Position = new Vector3(Math.Clamp(p.X, -clampValue, clampValue), p.Y, p.Z);
+        var p = rb!.Transform.Position;
+        var x = Math.Clamp(p.X, -clampValue, clampValue);
+        player!.Transform.Position = new Vector3(x, p.Y, p.Z);
+        var dt = World.Time.DeltaTime;
+        if (dt > 0f)
+        {
+            Vx = Math.Clamp(Vx, (-clampValue - x) / dt, (clampValue - x) / dt);
+        }
+        rb.Velocity = new Vector3(Vx, Vy, rb.Velocity.Z);
     }
 }

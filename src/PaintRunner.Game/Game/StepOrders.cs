@@ -14,4 +14,7 @@ public static class StepOrders
     /// (order 0), so the runner never walks outside the corridor the paint shows.
     /// </summary>
     public const int CorridorClamp = -10;
+
+    /// <summary>The throw-arc preview: after the runner walked (order 0), so the arc starts at the runner's gun as it stands.</summary>
+    public const int ThrowArc = 10;
 }

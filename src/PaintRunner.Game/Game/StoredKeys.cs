@@ -45,5 +45,8 @@ public static class StoredKeys
     /// <summary>int, default 0: one bit per palette colour painted with, for the full-palette award.</summary>
     public const string ColorsPainted = "colorsPainted";
 
+    /// <summary>int, default 0 (joystick): the control scheme the player picked in the pause menu.</summary>
+    public const string ControlScheme = "controlScheme";
+
     public const float DefaultVolume = 0.5f;
 }

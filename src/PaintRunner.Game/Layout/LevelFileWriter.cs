@@ -28,7 +28,7 @@ public static class LevelFileWriter
         LevelPieceKind.Finish => Inv($"{{ \"type\": \"finish\", \"z\": {p.Z} }}"),
         LevelPieceKind.Hint => Inv($"{{ \"type\": \"hint\", \"x\": {p.X}, \"z\": {p.Z}, \"index\": {Text(p.Hint!.Index)}, \"text\": {Text(p.Hint.Text)} }}"),
         LevelPieceKind.Conveyor => Inv($"{{ \"type\": \"conveyor\", \"x\": {p.X}, \"z\": {p.Z}, \"toX\": {p.Conveyor!.ToX}, \"toZ\": {p.Conveyor.ToZ}, \"speed\": {p.Conveyor.Speed}, \"carries\": \"{p.Conveyor.Carries.ToString().ToLowerInvariant()}\", \"count\": {p.Conveyor.Count} }}"),
-        _ => Inv($"{{ \"type\": \"{p.Kind.ToString().ToLowerInvariant()}\", \"x\": {p.X}, \"z\": {p.Z} }}"),
+        _ => Inv($"{{ \"type\": \"{p.Kind.ToString().ToLowerInvariant()}\", \"x\": {p.X}, \"z\": {p.Z}{(p.Movable ? ", \"movable\": true" : "")} }}"),
     };
 
     private static string Text(string s) => JsonSerializer.Serialize(s);

@@ -19,6 +19,9 @@ public sealed class RunnerRagdoll : Component
 
     public RagdollControls? ragdoll;
 
+    /// <summary>What the runner holds (the spray gun of the throw arc): put away while limp, since it has no body to fall with.</summary>
+    public SceneObject? heldItem;
+
     [NotCopied]
     private readonly List<(PhysicsBody Body, Vector3 Position, Quaternion Rotation, Quaternion Lying)> _limbs = new();
 
@@ -34,6 +37,7 @@ public sealed class RunnerRagdoll : Component
             return limp;
         }
         limp = !limp;
+        heldItem?.SetActive(!limp);
         if (limp)
         {
             Record();

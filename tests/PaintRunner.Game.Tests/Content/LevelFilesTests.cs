@@ -45,6 +45,9 @@ public sealed class LevelFilesTests : IDisposable
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"conveyor\", \"z\": 10, \"x\": 0, \"toX\": 0.5, \"speed\": 2, \"carries\": \"coin\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0]", "less than 1 unit apart")]
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"conveyor\", \"z\": 10, \"x\": -4, \"toX\": 4, \"speed\": 2, \"carries\": \"finish\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0].carries", "cannot ride a conveyor")]
     [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"hint\", \"z\": 10, \"text\": \"Go\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0]", "missing field 'index'")]
+    [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"obstacle\", \"x\": 0, \"z\": 10, \"movable\": true }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0].movable", "'obstacle' cannot be movable")]
+    [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"finish\", \"z\": 40, \"movable\": false } ] }", "pieces[0].movable", "'finish' cannot be movable")]
+    [InlineData("{ \"length\": 50, \"pieces\": [ { \"type\": \"bucket\", \"z\": 10, \"movable\": \"yes\" }, { \"type\": \"finish\", \"z\": 40 } ] }", "pieces[0].movable", "expected true or false")]
     public void A_broken_level_file_is_refused_with_its_name_place_and_problem(string json, string place, string problem)
     {
         File.WriteAllText(Path.Combine(_dir, "broken.json"), json);
@@ -52,6 +55,14 @@ public sealed class LevelFilesTests : IDisposable
         Assert.Equal("broken.json", ex.File);
         Assert.StartsWith(place, ex.Place);
         Assert.Contains(problem, ex.Problem);
+    }
+
+    [Fact]
+    public void Buckets_and_coins_may_be_marked_movable()
+    {
+        File.WriteAllText(Path.Combine(_dir, "movable.json"), "{ \"length\": 50, \"pieces\": [ { \"type\": \"bucket\", \"z\": 10, \"movable\": true }, { \"type\": \"coin\", \"z\": 12 }, { \"type\": \"finish\", \"z\": 40 } ] }");
+        var pieces = LevelFiles.ReadContent(_dir, "movable.json").Pieces;
+        Assert.Equal(new[] { true, false, false }, pieces.Select(p => p.Movable));
     }
 
     [Theory]

@@ -27,4 +27,18 @@ public class AutoplayTests
         Assert.True(f.Session.Autoplay.LevelsWon == 1, $"not won; cursor at {f.Trail.Transform.Position}, paint {f.Trail.paintAmount}, route {string.Join(" ", f.Session.Autoplay.Route ?? [])}\n" + string.Join("\n", f.Lines));
         Assert.Contains(f.Lines, l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Autoplay_wins_level_1_with_swerve_gestures()
+    {
+        var f = new GameFixture(autoplay: true);
+        f.Settings.SetInt(StoredKeys.CurrentLevelNumber, 1);
+        f.Settings.SetInt(StoredKeys.ControlScheme, (int)ControlScheme.Swerve);
+        f.Session.Autoplay!.PlayOn = false;
+        f.Frames(2);
+        Assert.False(f.Game.joystick!.SceneObject.ActiveSelf);
+        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        f.Frames(1);
+        Assert.True(f.Session.Autoplay.LevelsWon == 1, $"not won; cursor at {f.Trail.Transform.Position}, paint {f.Trail.paintAmount}\n" + string.Join("\n", f.Lines));
+    }
 }

@@ -17,14 +17,14 @@ public class StartupTests
             "System Event : UI Texts Initialized",
             "System Event : Joystick Control Enabled",
             "System Event : Drag & Drop Control Enabled",
-            "System Event : Swerve Control Enabled",
+            // The player's scheme is the joystick by default, so the swerve check finds its switch off.
             "System Event : Level Selector Populated",
             "System Event : Initialized Settings",
             "Game Event : Volume Changed",
             "System Event : Initialized Audio",
             "System Event : Debugger Set",
-        }, f.Lines.Take(11));
-        Assert.All(f.Log.Lines.Take(11), l => Assert.StartsWith("<color=#ff9900><b>[Tarnwick] ", l));
+        }, f.Lines.Take(10));
+        Assert.All(f.Log.Lines.Take(10), l => Assert.StartsWith("<color=#ff9900><b>[Tarnwick] ", l));
         Assert.Equal(1, f.Analytics.InitializeCount);
         Assert.Empty(f.Analytics.Events); // the "start" call reports nothing
         Assert.Equal(1, f.World.SceneLoadCount); // and reloads nothing
@@ -58,15 +58,15 @@ public class StartupTests
 
     [Theory]
     [InlineData(null, 1)]   // absent: level 1 plays the second definition
-    [InlineData(12, 0)]     // a multiple of the count plays the first
-    [InlineData(17, 5)]     // numbers past the count wrap around
+    [InlineData(13, 0)]     // a multiple of the count plays the first
+    [InlineData(18, 5)]     // numbers past the count wrap around
     [InlineData(0, 0)]
     [InlineData(-3, 1, 1)]  // a damaged store: a negative level plays level 1
-    [InlineData(int.MaxValue, 7)]
+    [InlineData(int.MaxValue, 10)]
     public void The_level_number_picks_the_definition_modulo_the_count(int? stored, int expectedIndex, int? expectedLevel = null)
     {
         var f = new GameFixture(log: false);
-        Assert.Equal(12, GameFixture.Content.Entries.Count);
+        Assert.Equal(13, GameFixture.Content.Entries.Count);
         if (stored is { } n)
         {
             f.Settings.SetInt(StoredKeys.CurrentLevelNumber, n);

@@ -50,7 +50,8 @@ public class PiecesTests
     {
         var f = new GameFixture(log: true);
         // Level 2 and level 3 both carry a hint in this test: the first shipped levels with one are 1 and 2.
-        f.Settings.SetInt(StoredKeys.CurrentLevelNumber, level == 3 ? 13 : level);
+        // One past the count plays level-01's definition again, under a level number past the tutorials.
+        f.Settings.SetInt(StoredKeys.CurrentLevelNumber, level == 3 ? GameFixture.Content.Entries.Count + 1 : level);
         f.Frames(2);
         var hint = f.World.AllComponents.OfType<TutorialChecker>().Single();
         Assert.Equal(shown, hint.SceneObject.ActiveSelf);

@@ -13,6 +13,7 @@ namespace PaintRunner.Game.Content.Autoplay;
 public sealed class AutoplayInput : IInputSource
 {
     private const float EndPause = 1.2f;
+    private const float SwerveSpeed = 10f;
 
     private readonly World _world;
     private readonly IInputSource? _inner;
@@ -26,6 +27,10 @@ public sealed class AutoplayInput : IInputSource
     private bool _wasSteering;
     private ConveyorCrossings? _crossings;
     private bool _answering;
+    private readonly SwerveGestures _swerve = new();
+    private readonly SetUpPlayer _setUp = new();
+    private DragDropDriver? _setUpDriver;
+    private bool _setUpLooked;
 
     public AutoplayInput(World world, IInputSource? inner)
     {
@@ -59,6 +64,10 @@ public sealed class AutoplayInput : IInputSource
             _wasSteering = false;
             _crossings = null;
             _answering = false;
+            _swerve.Reset();
+            _setUp.Reset();
+            _setUpDriver = null;
+            _setUpLooked = false;
         }
         var game = _world.FindFirst<GameControl>();
         var cursor = _world.FindWithTag(Tags.Player);
@@ -68,6 +77,21 @@ public sealed class AutoplayInput : IInputSource
         }
         if (AnswerRatingPrompt(input))
         {
+            return;
+        }
+        if (!_setUpLooked)
+        {
+            // Once per level: a search of the scene each frame would cost more than the rest of the player.
+            _setUpDriver = _world.FindFirst<DragDropDriver>();
+            _setUpLooked = true;
+        }
+        if (_setUpDriver is { inSetUp: true } setUp)
+        {
+            var content = game.currentLevel?.GetComponent<LevelLayout>()?.content;
+            if (content is not null)
+            {
+                _setUp.Step(input, _world, setUp, content, cursor.Transform.Position);
+            }
             return;
         }
         if (!game.isGameFinished)
@@ -108,6 +132,14 @@ public sealed class AutoplayInput : IInputSource
             // Paint sideways back and forth on the spot until the paint runs out.
             stick = new Vector2(MathF.Sin(_world.Time.Time * 1.3f) >= 0f ? 1f : -1f, 0f);
         }
+        if (game.settings is { CurrentControlScheme: ControlScheme.Swerve, swerveControl: { } swerve })
+        {
+            // As fast as the joystick paints, without overshooting the waypoint.
+            var dt = MathF.Max(_world.Time.DeltaTime, 1e-4f);
+            var speed = MathF.Min(SwerveSpeed, d.Length() / dt);
+            _swerve.Step(input, _world, swerve, stick * speed);
+            return;
+        }
         Hold(input, stick);
     }
 
@@ -118,6 +150,8 @@ public sealed class AutoplayInput : IInputSource
         {
             return null;
         }
+        // Pieces the set-up moved are planned where they stand now.
+        content = SetUpPlayer.Live(content, game.currentLevel);
         _next = 1;
         _crossings = new ConveyorCrossings(_world, content, seekHit: Goal == AutoplayGoal.HitBelt);
         var start = new Vector2(cursor.X, cursor.Z);
@@ -237,6 +271,7 @@ public sealed class AutoplayInput : IInputSource
 
     private void Release(InputState input)
     {
+        _swerve.Reset();
         input.MouseButtonHeld = false;
         _pressed = false;
         _wasSteering = false;

@@ -31,6 +31,9 @@ public static class ActorBuilder
         var trail = cursor.AddComponent<TrailController>();
         trail.trailPrefab = trailTemplate;
         cursor.AddComponent<JoystickControl>().xLimit = xLimit;
+        // The swerve scheme moves the cursor through a body; the joystick leaves its velocity at zero.
+        var body = cursor.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
 
         var segment = w.Create("TrailSegment", cursor.Transform);
         segment.Transform.LocalRotation = Rotations.Euler(90, 0, 0);

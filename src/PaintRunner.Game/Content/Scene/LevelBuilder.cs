@@ -22,6 +22,10 @@ public static class LevelBuilder
         var root = w.CreateTemplate(name);
         root.AddComponent<LevelLayout>().content = level;
         BuildTrack(w, root, level, looks);
+        if (level.Pieces.Any(p => p.Movable))
+        {
+            MovablePieces.AddDragSurface(w, root, level);
+        }
         foreach (var piece in level.Pieces)
         {
             switch (piece.Kind)
@@ -33,10 +37,10 @@ public static class LevelBuilder
                     Strip(w, root, piece, looks);
                     break;
                 case LevelPieceKind.Bucket:
-                    Bucket(w, root, piece, looks);
+                    MarkIfMovable(w, Bucket(w, root, piece, looks), level, piece);
                     break;
                 case LevelPieceKind.Coin:
-                    Coin(w, root, piece, looks);
+                    MarkIfMovable(w, Coin(w, root, piece, looks), level, piece);
                     break;
                 case LevelPieceKind.Obstacle:
                     Obstacle(w, root, piece, looks);
@@ -109,6 +113,14 @@ public static class LevelBuilder
         box.IsTrigger = true;
         // Tall in its own units, so the runner's body overlaps it while it crosses the flat strip.
         box.Size = new Vector3(1f, 40f, 1f);
+    }
+
+    private static void MarkIfMovable(World w, SceneObject built, LevelContent level, LevelPiece piece)
+    {
+        if (piece.Movable)
+        {
+            MovablePieces.Mark(w, built, level, piece);
+        }
     }
 
     internal static SceneObject Bucket(World w, SceneObject root, LevelPiece piece, Looks looks)

@@ -12,7 +12,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, DragDropControl, AwardControl, RemoteControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl, DragDropDriver, AwardControl, RemoteControl
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl, ScreenShotter
 ///   Ads: AdsControl, AdMediationControl
@@ -23,9 +23,9 @@ namespace PaintRunner.Game.Content.Scene;
 ///   LookAhead Camera: Camera (on demand), CameraFPSLimiter; shown by the heads-up LookAheadFrame (LookAheadBuilder)
 ///   Camera Mount (placed and aimed by the follower)
 ///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
-/// PaintCursor [Player]: TrailController, JoystickControl; TrailSegment, Ring, SprayGun
-/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies)
-/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel, WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
+/// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody; TrailSegment, Ring, SprayGun
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies), SprayGun (DrawProjection)
+/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel (SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
 ///   Restyle: CustomizeButtons, FontSelector, RestyleControls
 /// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
 /// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
@@ -67,6 +67,7 @@ public sealed class MainScene
         settingsObject.AddComponent<GameManager>();
         settingsObject.AddComponent<PauseShortcut>().ui = ui;
         settingsObject.AddComponent<SwerveControl>().Enabled = false;
+        settingsObject.AddComponent<SwerveDriver>();
         settingsObject.AddComponent<DragDropControl>().Enabled = false;
         settingsObject.AddComponent<AwardControl>();
         settingsObject.AddComponent<RemoteControl>();
@@ -88,12 +89,14 @@ public sealed class MainScene
         // The corridor is the loaded level's: its layout sets the cursor's limit when the level is created.
         var cursor = ActorBuilder.Cursor(w, ActorBuilder.TrailTemplate(w), 5f);
         var runner = ActorBuilder.Runner(w);
+        ThrowArcBuilder.Build(w, runner, cursor);
         var follower = camera.GetComponent<CameraFollower>()!;
         follower.target = runner.Transform;
         follower.lookAtTarget = cursor.Transform;
 
         var screens = ScreenBuilder.Build(w);
         IdleBuilder.AddTo(w, cursor, runner, screens.InGamePanel);
+        SetUpPanelBuilder.Build(w, screens.InGamePanel, settingsObject);
         WireInterface(ui, screens, audio);
         PopupBuilder.Wire(w, ui);
         AchievementsScreenBuilder.Build(w, screens, ui, GameAwards.All);
@@ -154,10 +157,12 @@ public sealed class MainScene
     private void ConfigureSettings(SettingsControl settings)
     {
         settings.debugEnabled = _options.LogEnabled;
-        settings.joystick = true;
-        // The frame's other schemes are switched on as well; only the joystick is driven every frame.
+        // The player picks joystick or swerve in the pause menu; drag-and-drop is on for levels with movable pieces.
+        settings.UseControlScheme(SettingsControl.StoredControlScheme(settings.World.Settings));
         settings.dragDrop = true;
-        settings.swerve = true;
+        settings.dragDropYOffset = 1.2f;
+        settings.draggableLayer = Layers.DraggableMask;
+        settings.groundLayer = Layers.GroundMask;
         settings.desktop = true;
         settings.audioEnabled = true;
         settings.haptics = true;
@@ -169,8 +174,10 @@ public sealed class MainScene
         settings.loseHaptic = HapticClips.Lose;
         settings.errorClip = HapticClips.Error;
         settings.clampValue = 5f;
-        settings.swerveSideways = 50f;
-        settings.swerveForward = 20f;
+        // A swipe across the whole screen moves the cursor 10 units sideways, one up its height 20 up the track. Paint
+        // goes by the second while the cursor moves, so a brisk swipe goes farther on it than a slow one.
+        settings.swerveSideways = 600f;
+        settings.swerveForward = 1200f;
     }
 
     private AudioControl BuildAudio(World w, SceneObject settingsObject)

@@ -126,6 +126,7 @@ public static class ScreenBuilder
         s.LevelsButton = Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, null);
         s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, null);
         s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, null, PictureKind.Gear);
+        ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
         s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
         s.PausePanel = screen.Hide();
