@@ -159,6 +159,9 @@ public class AnalyticsUploaderTests
         {
             uploader.Start();
             Assert.True(await Eventually.TrueWithin(Patience, () => collector.AcceptedIds.Count >= 8, TestContext.Current.CancellationToken), "first run not delivered");
+            // Delivered means acknowledged too: the collector stores a batch before its answer reaches the uploader,
+            // and a stop in between repeats that batch by design.
+            Assert.True(await Eventually.TrueWithin(Patience, () => first.Queue.PendingLines().Count == 0, TestContext.Current.CancellationToken), "first run not acknowledged");
             await uploader.StopAsync();
         }
 
