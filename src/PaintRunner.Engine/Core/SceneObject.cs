@@ -73,6 +73,10 @@ public sealed class SceneObject
         }
         _activeSelf = active;
         RefreshActiveInTree();
+        if (Transform.NotifiesLayout || Transform.Parent?.NotifiesLayout == true)
+        {
+            World.InterfaceSystem.MarkLayoutDirty();
+        }
         if (active && !IsTemplate)
         {
             World.OnActivated(this);

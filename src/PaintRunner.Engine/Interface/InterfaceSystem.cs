@@ -106,8 +106,8 @@ public sealed partial class InterfaceSystem : WorldSystem
         }
     }
 
-    /// <summary>Just before drawing: lay out and rebuild the draw list.</summary>
-    protected internal override void EndOfFrame() => Refresh();
+    /// <summary>Just before drawing: lay out and rebuild the draw list, when something changed.</summary>
+    protected internal override void EndOfFrame() => LayoutIfChanged();
 
     protected internal override void ComponentDestroyed(Component component)
     {
@@ -121,6 +121,7 @@ public sealed partial class InterfaceSystem : WorldSystem
                 _joysticks.Remove(joystick);
                 break;
         }
+        ComponentChanged(component);
         if (component == Selected)
         {
             Selected = null;
@@ -147,6 +148,7 @@ public sealed partial class InterfaceSystem : WorldSystem
         _sorted.Clear();
         _joysticks.Clear();
         _draw.Clear();
+        _layoutDirty = true;
         Selected = null;
         SelectedByNavigation = false;
         FocusedField = null;
