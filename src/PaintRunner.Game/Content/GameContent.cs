@@ -30,6 +30,9 @@ public sealed class GameContent
 
     public GameClips Clips { get; }
 
+    /// <summary>The same content with other levels in place of the shipped ones, for tools that make levels in code.</summary>
+    public GameContent WithLevels(IReadOnlyList<LevelEntry> entries, IReadOnlyList<LevelContent> levels) => new(Folder, App, entries, levels, Clips);
+
     /// <summary>Reads everything; a broken file stops the start with a <see cref="LevelFileException"/>.</summary>
     public static GameContent Load(string? contentFolder = null, GameClips? clips = null)
     {
