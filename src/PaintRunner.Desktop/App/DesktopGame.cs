@@ -6,6 +6,7 @@ using PaintRunner.Desktop.Input;
 using PaintRunner.Desktop.Logging;
 using PaintRunner.Desktop.Rendering;
 using PaintRunner.Desktop.Services;
+using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
@@ -16,6 +17,7 @@ using PaintRunner.Engine.Services.Review;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Content.Sound;
 
 namespace PaintRunner.Desktop.App;
 
@@ -26,10 +28,16 @@ public static class DesktopGame
 
     public static int Run(CommandLineOptions options)
     {
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
         GameContent content;
         try
         {
-            content = GameContent.Load();
+            // The music is made once into the data folder, then read; a window starts reading it at once, a headless run never plays it.
+            content = GameContent.Load(soundCache: new SoundCache(Path.Combine(dataFolder, "sound-cache")));
+            if (!options.Headless)
+            {
+                content.Clips.PrepareMusicInBackground();
+            }
         }
         catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
         {
@@ -37,7 +45,6 @@ public static class DesktopGame
             return 1;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
         Directory.CreateDirectory(dataFolder);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "logs", "paintrunner.log"));
         var log = new FanOutLogSink(new ConsoleEventLogSink(), fileLog);
@@ -74,7 +81,8 @@ public static class DesktopGame
         {
             mixer.Start();
         }
-        var world = new World(settings, log, new RaylibAudioOutput(mixer)) { ContinueOnErrors = true };
+        IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
+        var world = new World(settings, log, audioOutput) { ContinueOnErrors = true };
         var session = GameSession.Start(world, content, services, host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log);
         var renderer = host.HasWindow ? new DesktopRenderer() : null;
         try

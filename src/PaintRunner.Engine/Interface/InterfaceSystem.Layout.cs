@@ -64,8 +64,8 @@ public sealed partial class InterfaceSystem
         }
     }
 
-    /// <summary>The end-of-frame layout: only when something changed.</summary>
-    private void LayoutIfChanged()
+    /// <summary>What the end of a frame does: lays out and rebuilds the draw list only when something changed.</summary>
+    public void LayoutIfChanged()
     {
         if (_layoutDirty || World.Screen.Width != _layoutWidth || World.Screen.Height != _layoutHeight)
         {

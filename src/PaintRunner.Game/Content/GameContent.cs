@@ -33,14 +33,19 @@ public sealed class GameContent
     /// <summary>The same content with other levels in place of the shipped ones, for tools that make levels in code.</summary>
     public GameContent WithLevels(IReadOnlyList<LevelEntry> entries, IReadOnlyList<LevelContent> levels) => new(Folder, App, entries, levels, Clips);
 
-    /// <summary>Reads everything; a broken file stops the start with a <see cref="LevelFileException"/>.</summary>
-    public static GameContent Load(string? contentFolder = null, GameClips? clips = null)
+    /// <summary>
+    /// Reads everything; a broken file stops the start with a <see cref="LevelFileException"/>. Without
+    /// <paramref name="clips"/> the sounds are made while the files are read, the music through
+    /// <paramref name="soundCache"/> when one is given.
+    /// </summary>
+    public static GameContent Load(string? contentFolder = null, GameClips? clips = null, SoundCache? soundCache = null)
     {
+        var made = clips is null ? Task.Run(() => new SoundSynthesizer().CreateGameClips(soundCache)) : Task.FromResult(clips);
         var levelsFolder = contentFolder is null ? LevelFiles.FindShippedFolder() : Path.Combine(contentFolder, "levels");
         var folder = Path.GetDirectoryName(Path.GetFullPath(levelsFolder))!;
         var app = AppSettings.Read(folder);
         var entries = LevelFiles.ReadList(levelsFolder);
         var levels = entries.Select(e => LevelFiles.ReadContent(levelsFolder, e.ContentFile)).ToList();
-        return new GameContent(folder, app, entries, levels, clips ?? new SoundSynthesizer().CreateGameClips());
+        return new GameContent(folder, app, entries, levels, made.GetAwaiter().GetResult());
     }
 }
