@@ -15,7 +15,7 @@ internal static class SpeedBench
     {
         var best = 0.0;
         var frames = 0;
-        var played = 0;
+        var (won, lost) = (0, 0);
         for (var run = 0; run < 3; run++)
         {
             var session = HeadlessGame.Start(1);
@@ -30,9 +30,9 @@ internal static class SpeedBench
                 frames++;
             }
             clock.Stop();
-            played = autoplay.LevelsWon + autoplay.LevelsLost;
+            (won, lost) = (autoplay.LevelsWon, autoplay.LevelsLost);
             best = Math.Max(best, frames * Step / clock.Elapsed.TotalSeconds);
         }
-        Measure.Print($"headless under autoplay, {played} levels in {frames * Step:0} simulated seconds, simulated seconds per wall second (best of 3)", best, "x");
+        Measure.Print($"headless under autoplay, {won} levels won and {lost} lost in {frames * Step:0} simulated seconds, simulated seconds per wall second (best of 3)", best, "x");
     }
 }
