@@ -87,7 +87,9 @@ public static class DesktopGame
         var renderer = host.HasWindow ? new DesktopRenderer() : null;
         try
         {
-            return host.Run(new GameFrameClient(session, settings, renderer, options.Screen));
+            // The window takes a while to open: the game's first frames are compiled meanwhile, on another thread.
+            var warmUp = host.HasWindow ? SessionWarmUp.Start(content) : null;
+            return host.Run(new GameFrameClient(session, settings, renderer, options.Screen) { WarmUp = warmUp });
         }
         finally
         {
