@@ -79,6 +79,7 @@ internal static class WindowBench
                 layer.Enabled = true;
             }
         }
+        SavePicture(() => game.Draw(world), "level-1.png");
         Print($"window frame, bare raylib loop, {figure}", bareUs, "us");
         Print($"window frame, game renderer (scene and interface), {figure}", gameUs, "us");
         Print("window frame, game renderer, allocated per frame", gameBytes, "bytes");
@@ -97,6 +98,7 @@ internal static class WindowBench
         using var renderer = new SceneRenderer();
         renderer.Load();
         var world = scene.World;
+        SavePicture(() => renderer.Draw(world, Width, Height), "synthetic.png");
         var figure = $"{BenchScene.PrimitiveCount} primitives and a {BenchScene.TrailPoints}-point trail, {Width}x{Height}";
 
         double bareUs = double.MaxValue, sceneUs = double.MaxValue, sceneBytes = 0;
@@ -119,6 +121,7 @@ internal static class WindowBench
         volume.Profile.ColorGrading.Saturation = 28f;
         volume.Profile.ColorGrading.Contrast = 16f;
         camera.AddComponent<PostProcessLayer>();
+        SavePicture(() => renderer.Draw(world, Width, Height), "synthetic-graded.png");
         var graded = Time(() => renderer.Draw(world, Width, Height)).Us;
         Print("window frame, scene renderer with colour grading", graded, "us");
         Print("window frame ratio, scene renderer with colour grading / bare raylib loop", graded / bareUs, "x");
@@ -131,6 +134,23 @@ internal static class WindowBench
             renderer.Draw(world, Width, Height);
         }).Us;
         Print("window frame, scene renderer while the trail grows a point a frame (frame loop included)", growing, "us");
+    }
+
+    /// <summary>With PAINTRUNNER_BENCH_PICTURES naming a folder, one frame is saved there, for comparing pictures of two builds.</summary>
+    private static void SavePicture(Action draw, string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("PAINTRUNNER_BENCH_PICTURES");
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        Raylib.BeginDrawing();
+        draw();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ExportImage(image, Path.Combine(folder, name));
+        Raylib.UnloadImage(image);
     }
 
     private static void Print(string figure, double value, string unit) => PaintRunner.Bench.Measure.Print(figure, value, unit);

@@ -7,29 +7,22 @@ namespace PaintRunner.Desktop.Rendering;
 /// <summary>
 /// Colour grading as the scene shader applies it to every pixel it draws and the sky painter to its colours:
 /// turns the hue around the grey axis by the hue shift, scales saturation around the pixel's luminance (-100
-/// grey, 100 twice as vivid) and contrast around mid grey (-100 flat, 100 twice). Done where the colour is
-/// made rather than in a full-screen pass over the finished picture: each step is linear in the colour, so it
-/// gives the same picture (blending and fog mix colours linearly too) without drawing the screen twice.
+/// grey, 100 twice as vivid) and contrast around mid grey (-100 flat, 100 twice). Every step is linear in the
+/// colour, so the three make one matrix and an offset, worked out once per frame here; and since blending and fog
+/// mix colours linearly too, grading each colour where it is made gives the picture a full-screen pass over the
+/// finished frame would, without drawing the screen twice.
 /// </summary>
 internal static class ColorGradingMath
 {
-    /// <summary>The factors of no grading: no hue turn, saturation and contrast unchanged.</summary>
-    public static readonly Vector3 Neutral = new(0f, 1f, 1f);
-
-    /// <summary>The shader function; the same steps as <see cref="Apply"/>.</summary>
+    /// <summary>The shader function: the colour through the matrix of <see cref="Matrix"/>, kept in range.</summary>
     public const string GlslFunction = """
-        // x: hue shift in radians, y: saturation factor, z: contrast factor
-        vec3 grade(vec3 c, vec3 grading)
+        vec3 grade(vec3 c, mat4 grading)
         {
-            const vec3 grey = vec3(0.57735027);
-            float cosA = cos(grading.x);
-            c = c * cosA + cross(grey, c) * sin(grading.x) + grey * dot(grey, c) * (1.0 - cosA);
-            float luminance = dot(c, vec3(0.2126, 0.7152, 0.0722));
-            c = mix(vec3(luminance), c, grading.y);
-            c = (c - 0.5) * grading.z + 0.5;
-            return clamp(c, 0.0, 1.0);
+            return clamp((grading * vec4(c, 1.0)).rgb, 0.0, 1.0);
         }
         """;
+
+    private static readonly Vector3 Luminance = new(0.2126f, 0.7152f, 0.0722f);
 
     /// <summary>The three factors for a grading: hue in radians, saturation and contrast as multipliers.</summary>
     public static Vector3 Factors(ColorGrading grading) => new(
@@ -37,20 +30,56 @@ internal static class ColorGradingMath
         1f + (grading.Saturation / 100f),
         1f + (grading.Contrast / 100f));
 
-    /// <summary>A colour graded by the factors; alpha is kept.</summary>
-    public static EngineColor Apply(EngineColor color, Vector3 factors)
+    /// <summary>
+    /// The grading as one matrix for column vectors (the layout raylib uploads): the hue turn about the grey axis,
+    /// then saturation around the luminance, then contrast around mid grey, whose offset sits in M14..M34.
+    /// The identity for no grading.
+    /// </summary>
+    public static Matrix4x4 Matrix(ColorGrading? grading)
     {
-        if (factors == Neutral)
+        if (grading is null || grading.IsNeutral)
+        {
+            return Matrix4x4.Identity;
+        }
+        var factors = Factors(grading);
+        var (angle, saturation, contrast) = (factors.X, factors.Y, factors.Z);
+        var g = new Vector3(0.57735027f);
+        var (cos, sin) = (MathF.Cos(angle), MathF.Sin(angle));
+        // Rodrigues' rotation about g, as rows: cos I + sin [g]x + (1 - cos) g gT.
+        var hue = new Matrix4x4(
+            cos + ((1f - cos) * g.X * g.X), (-sin * g.Z) + ((1f - cos) * g.X * g.Y), (sin * g.Y) + ((1f - cos) * g.X * g.Z), 0f,
+            (sin * g.Z) + ((1f - cos) * g.Y * g.X), cos + ((1f - cos) * g.Y * g.Y), (-sin * g.X) + ((1f - cos) * g.Y * g.Z), 0f,
+            (-sin * g.Y) + ((1f - cos) * g.Z * g.X), (sin * g.X) + ((1f - cos) * g.Z * g.Y), cos + ((1f - cos) * g.Z * g.Z), 0f,
+            0f, 0f, 0f, 1f);
+        // Each channel: saturation times itself plus (1 - saturation) times the luminance.
+        var keep = (1f - saturation) * Luminance;
+        var vivid = new Matrix4x4(
+            saturation + keep.X, keep.Y, keep.Z, 0f,
+            keep.X, saturation + keep.Y, keep.Z, 0f,
+            keep.X, keep.Y, saturation + keep.Z, 0f,
+            0f, 0f, 0f, 1f);
+        var offset = 0.5f * (1f - contrast);
+        var contrasted = new Matrix4x4(
+            contrast, 0f, 0f, offset,
+            0f, contrast, 0f, offset,
+            0f, 0f, contrast, offset,
+            0f, 0f, 0f, 1f);
+        // Column vectors apply right to left; System.Numerics multiplies rows by columns all the same.
+        return contrasted * vivid * hue;
+    }
+
+    /// <summary>A colour through the grading matrix, kept in range; alpha is kept.</summary>
+    public static EngineColor Apply(EngineColor color, in Matrix4x4 m)
+    {
+        if (m.IsIdentity)
         {
             return color;
         }
-        var c = new Vector3(color.R, color.G, color.B);
-        var grey = new Vector3(0.57735027f);
-        var cosA = MathF.Cos(factors.X);
-        c = (c * cosA) + (Vector3.Cross(grey, c) * MathF.Sin(factors.X)) + (grey * Vector3.Dot(grey, c) * (1f - cosA));
-        var luminance = Vector3.Dot(c, new Vector3(0.2126f, 0.7152f, 0.0722f));
-        c = new Vector3(luminance) + ((c - new Vector3(luminance)) * factors.Y);
-        c = ((c - new Vector3(0.5f)) * factors.Z) + new Vector3(0.5f);
+        var (r, g, b) = (color.R, color.G, color.B);
+        var c = new Vector3(
+            (m.M11 * r) + (m.M12 * g) + (m.M13 * b) + m.M14,
+            (m.M21 * r) + (m.M22 * g) + (m.M23 * b) + m.M24,
+            (m.M31 * r) + (m.M32 * g) + (m.M33 * b) + m.M34);
         c = Vector3.Clamp(c, Vector3.Zero, Vector3.One);
         return new EngineColor(c.X, c.Y, c.Z, color.A);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
 using Raylib_cs;
@@ -57,7 +58,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _main.Build(world, main);
             GradedLastFrame = _main.Grading is { IsNeutral: false };
-            _view.Render(_main, width, height, GradedLastFrame ? ColorGradingMath.Factors(_main.Grading!) : ColorGradingMath.Neutral);
+            _view.Render(_main, width, height, GradedLastFrame ? ColorGradingMath.Matrix(_main.Grading) : Matrix4x4.Identity);
         }
         _view.EndFrame();
         ForgetGoneCameras();
@@ -132,7 +133,7 @@ public sealed class SceneRenderer : IDisposable
             view.ServedRequests = camera.RenderRequestCount;
             view.List.Build(world, camera);
             Raylib.BeginTextureMode(view.Target);
-            _view.Render(view.List, view.Target.Texture.Width, view.Target.Texture.Height, ColorGradingMath.Neutral);
+            _view.Render(view.List, view.Target.Texture.Width, view.Target.Texture.Height, Matrix4x4.Identity);
             Raylib.EndTextureMode();
             view.Renders++;
         }

@@ -40,7 +40,7 @@ internal sealed class SceneShader : IDisposable
         uniform vec3 fogColor;
         // x: 0 none, 1 linear, 2 exponential, 3 exponential squared; y: density; z: start; w: end
         uniform vec4 fogParams;
-        uniform vec3 grading;
+        uniform mat4 grading;
         out vec4 finalColor;
         void main()
         {
@@ -106,10 +106,10 @@ internal sealed class SceneShader : IDisposable
         IsLoaded = true;
     }
 
-    /// <summary>Called once per camera before anything is drawn with it: light, ambient and fog of the scene, and the grading factors.</summary>
-    public void SetScene(RenderSettings? settings, Vector3 eyeInWorld, Vector3 grading)
+    /// <summary>Called once per camera before anything is drawn with it: light, ambient and fog of the scene, and the grading matrix.</summary>
+    public void SetScene(RenderSettings? settings, Vector3 eyeInWorld, in Matrix4x4 grading)
     {
-        Set(_grading, grading);
+        Raylib.SetShaderValueMatrix(_shader, _grading, grading);
         Set(_toLight, RaylibSpace.ToRaylib(ToLightInWorld));
         Set(_lightColor, LightColor);
         var ambient = settings?.AmbientColor ?? DefaultAmbient;

@@ -50,8 +50,8 @@ internal sealed unsafe class ViewRenderer : IDisposable
     /// <summary>Called at the end of every frame: ribbons not shown this frame give their buffers back.</summary>
     public void EndFrame() => _ribbons.EndFrame();
 
-    /// <summary>Called inside the drawing pass with the target bound: draws the list at the target's size, graded by the factors.</summary>
-    public void Render(DrawList list, int width, int height, Vector3 grading)
+    /// <summary>Called inside the drawing pass with the target bound: draws the list at the target's size, graded by the matrix.</summary>
+    public void Render(DrawList list, int width, int height, in Matrix4x4 grading)
     {
         var camera = list.Camera;
         SkyPainter.Paint(list.Settings, camera, width, height, grading);

@@ -20,7 +20,7 @@ public class GradingPictureTests
         grading.HueShift = 40f;
         grading.Saturation = 35f;
         grading.Contrast = 25f;
-        var factors = ColorGradingMath.Factors(grading);
+        var matrix = ColorGradingMath.Matrix(grading);
         var layer = world.MainCamera()!.GetComponent<PostProcessLayer>()!;
 
         var graded = Draw(world, "grading-check-graded");
@@ -34,7 +34,7 @@ public class GradingPictureTests
         foreach (var (x, y) in points)
         {
             var (r, g, b, _) = plain.Image.Pixel(x, y);
-            var expected = ColorGradingMath.Apply(new Color(r / 255f, g / 255f, b / 255f), factors);
+            var expected = ColorGradingMath.Apply(new Color(r / 255f, g / 255f, b / 255f), matrix);
             var (gr, gg, gb, _) = graded.Image.Pixel(x, y);
             var want = ScenePicture.Bytes(expected);
             Assert.True(
