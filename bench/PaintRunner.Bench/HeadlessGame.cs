@@ -11,13 +11,18 @@ internal static class HeadlessGame
 {
     private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
 
-    public static GameSession Start(int levelNumber, bool autoplay = true)
+    /// <summary>The shipped content, sounds included, read and made once for every session the benchmarks start.</summary>
+    public static GameContent Shipped => Content.Value;
+
+    public static GameSession Start(int levelNumber, bool autoplay = true) => Start(Content.Value, levelNumber, autoplay);
+
+    public static GameSession Start(GameContent content, int levelNumber, bool autoplay = true)
     {
         var settings = new MemorySettings();
         settings.SetInt(PaintRunner.Game.StoredKeys.CurrentLevelNumber, levelNumber);
         var log = new RecordingLogSink();
         var world = new World(settings, log);
-        var session = GameSession.Start(world, Content.Value, GameServices.Recording(log), null, autoplay);
+        var session = GameSession.Start(world, content, GameServices.Recording(log), null, autoplay);
         if (session.Autoplay is not null)
         {
             session.Autoplay.PlayOn = false;

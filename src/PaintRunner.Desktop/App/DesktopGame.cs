@@ -7,6 +7,7 @@ using PaintRunner.Desktop.Logging;
 using PaintRunner.Desktop.Rendering;
 using PaintRunner.Desktop.Services;
 using PaintRunner.Desktop.Text;
+using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
@@ -19,6 +20,7 @@ using PaintRunner.Engine.Services.Window;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Content.Sound;
 
 namespace PaintRunner.Desktop.App;
 
@@ -29,10 +31,22 @@ public static class DesktopGame
 
     public static int Run(CommandLineOptions options)
     {
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        if (!DataFolder.TryPrepare(dataFolder, out var reason))
+        {
+            Console.Error.WriteLine($"Paint Runner cannot start: the data folder {dataFolder} cannot be used ({reason}).");
+            return 1;
+        }
         GameContent content;
         try
         {
-            content = options.LevelFile is null ? GameContent.Load() : GameContent.LoadLevelFile(options.LevelFile);
+            // The music is made once into the data folder, then read; a window starts reading it at once, a headless run never plays it.
+            var soundCache = new SoundCache(Path.Combine(dataFolder, "sound-cache"));
+            content = options.LevelFile is null ? GameContent.Load(soundCache: soundCache) : GameContent.LoadLevelFile(options.LevelFile, soundCache: soundCache);
+            if (!options.Headless)
+            {
+                content.Clips.PrepareMusicInBackground();
+            }
         }
         catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
         {
@@ -40,12 +54,6 @@ public static class DesktopGame
             return 1;
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
-        if (!DataFolder.TryPrepare(dataFolder, out var reason))
-        {
-            Console.Error.WriteLine($"Paint Runner cannot start: the data folder {dataFolder} cannot be used ({reason}).");
-            return 1;
-        }
         // Errors on other threads end the process at once; the main thread's reach the catch below, after the settings were saved.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashReport.Write((Exception)e.ExceptionObject, dataFolder, Console.Error);
         try
@@ -98,7 +106,9 @@ public static class DesktopGame
         }
         var remoteTuning = new RemoteTuning(Path.Combine(dataFolder, RemoteTuning.CacheFileName), log);
         using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
-        var world = new World(settings, log, new RaylibAudioOutput(mixer)) { ContinueOnErrors = true };
+        // Without a window nothing is heard: the silent output, so no music is ever made for it.
+        IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
+        var world = new World(settings, log, audioOutput) { ContinueOnErrors = true };
         world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
         if (host is IWindowControl window)
@@ -114,7 +124,9 @@ public static class DesktopGame
         var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {
-            return host.Run(new GameFrameClient(session, settings, renderer, options.Screen));
+            // The window takes a while to open: the game's first frames are compiled meanwhile, on another thread.
+            var warmUp = host.HasWindow ? SessionWarmUp.Start(content) : null;
+            return host.Run(new GameFrameClient(session, settings, renderer, options.Screen) { WarmUp = warmUp });
         }
         finally
         {

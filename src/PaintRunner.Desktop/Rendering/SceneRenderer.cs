@@ -1,3 +1,4 @@
+using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
 using Raylib_cs;
@@ -5,8 +6,8 @@ using Raylib_cs;
 namespace PaintRunner.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's drawing model with raylib: the main camera's view on the screen (through a full-screen colour
-/// grading pass while its post-processing layer and a volume are enabled and the grading changes something), and
+/// Draws the world's drawing model with raylib: the main camera's view on the screen (colour graded as it is drawn
+/// while its post-processing layer and a volume are enabled and the grading changes something), and
 /// each on-demand camera into its own texture once per render request. It only reads the model. Create it any
 /// time, call <see cref="Load"/> once after the window exists, <see cref="Draw"/> every frame inside the drawing
 /// pass before the interface, and <see cref="Dispose"/> before the window closes.
@@ -15,11 +16,8 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly SceneRendererOptions _options;
     private readonly ViewRenderer _view = new();
-    private readonly GradingShader _grading = new();
     private readonly DrawList _main = new();
     private readonly Dictionary<Camera, OnDemandView> _onDemand = new(ReferenceEqualityComparer.Instance);
-    private RenderTexture2D _picture;
-    private bool _hasPicture;
     private int _stamp;
 
     public SceneRenderer(SceneRendererOptions? options = null) => _options = options ?? new SceneRendererOptions();
@@ -37,7 +35,6 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         _view.Load();
-        _grading.Load();
         IsLoaded = true;
     }
 
@@ -60,20 +57,8 @@ public sealed class SceneRenderer : IDisposable
         if (width > 0 && height > 0)
         {
             _main.Build(world, main);
-            var grading = _main.Grading is { IsNeutral: false } g ? g : null;
-            if (grading is null)
-            {
-                _view.Render(_main, width, height);
-            }
-            else
-            {
-                EnsurePicture(width, height);
-                Raylib.BeginTextureMode(_picture);
-                _view.Render(_main, width, height);
-                Raylib.EndTextureMode();
-                _grading.Draw(_picture.Texture, grading, width, height);
-                GradedLastFrame = true;
-            }
+            GradedLastFrame = _main.Grading is { IsNeutral: false };
+            _view.Render(_main, width, height, GradedLastFrame ? ColorGradingMath.Matrix(_main.Grading) : Matrix4x4.Identity);
         }
         _view.EndFrame();
         ForgetGoneCameras();
@@ -107,7 +92,6 @@ public sealed class SceneRenderer : IDisposable
         if (!Raylib.IsWindowReady())
         {
             _onDemand.Clear();
-            _hasPicture = false;
             IsLoaded = false;
             return;
         }
@@ -116,12 +100,6 @@ public sealed class SceneRenderer : IDisposable
             Raylib.UnloadRenderTexture(view.Target);
         }
         _onDemand.Clear();
-        if (_hasPicture)
-        {
-            Raylib.UnloadRenderTexture(_picture);
-            _hasPicture = false;
-        }
-        _grading.Dispose();
         _view.Dispose();
         IsLoaded = false;
     }
@@ -155,7 +133,7 @@ public sealed class SceneRenderer : IDisposable
             view.ServedRequests = camera.RenderRequestCount;
             view.List.Build(world, camera);
             Raylib.BeginTextureMode(view.Target);
-            _view.Render(view.List, view.Target.Texture.Width, view.Target.Texture.Height);
+            _view.Render(view.List, view.Target.Texture.Width, view.Target.Texture.Height, Matrix4x4.Identity);
             Raylib.EndTextureMode();
             view.Renders++;
         }
@@ -171,19 +149,5 @@ public sealed class SceneRenderer : IDisposable
                 _onDemand.Remove(camera);
             }
         }
-    }
-
-    private void EnsurePicture(int width, int height)
-    {
-        if (_hasPicture && _picture.Texture.Width == width && _picture.Texture.Height == height)
-        {
-            return;
-        }
-        if (_hasPicture)
-        {
-            Raylib.UnloadRenderTexture(_picture);
-        }
-        _picture = Raylib.LoadRenderTexture(width, height);
-        _hasPicture = true;
     }
 }

@@ -6,8 +6,8 @@ namespace PaintRunner.Desktop.Rendering;
 
 /// <summary>
 /// The scene's one shader: the material colour (raylib's per-draw colDiffuse) lit by a directional light and the
-/// scene's ambient colour, then faded into the fog colour with distance while fog is on. Paint ribbons and lines
-/// are drawn unlit, so paint shows its own colour.
+/// scene's ambient colour, then faded into the fog colour with distance while fog is on, then colour graded.
+/// Paint ribbons and lines are drawn unlit, so paint shows its own colour.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
@@ -28,8 +28,7 @@ internal sealed class SceneShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
-        #version 330
+    private const string FragmentCode = "#version 330\n" + ColorGradingMath.GlslFunction + "\n" + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
@@ -41,6 +40,7 @@ internal sealed class SceneShader : IDisposable
         uniform vec3 fogColor;
         // x: 0 none, 1 linear, 2 exponential, 3 exponential squared; y: density; z: start; w: end
         uniform vec4 fogParams;
+        uniform mat4 grading;
         out vec4 finalColor;
         void main()
         {
@@ -63,7 +63,7 @@ internal sealed class SceneShader : IDisposable
                 else keep = exp(-(fogParams.y * d) * (fogParams.y * d));
                 color = mix(fogColor, color, keep);
             }
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(grade(color, grading), colDiffuse.a);
         }
         """;
 
@@ -82,6 +82,7 @@ internal sealed class SceneShader : IDisposable
     private int _viewPosition;
     private int _fogColor;
     private int _fogParams;
+    private int _grading;
 
     public Shader Shader => _shader;
 
@@ -101,12 +102,14 @@ internal sealed class SceneShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(_shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(_shader, "fogParams");
+        _grading = Raylib.GetShaderLocation(_shader, "grading");
         IsLoaded = true;
     }
 
-    /// <summary>Called once per camera before anything is drawn with it: light, ambient and fog of the scene.</summary>
-    public void SetScene(RenderSettings? settings, Vector3 eyeInWorld)
+    /// <summary>Called once per camera before anything is drawn with it: light, ambient and fog of the scene, and the grading matrix.</summary>
+    public void SetScene(RenderSettings? settings, Vector3 eyeInWorld, in Matrix4x4 grading)
     {
+        Raylib.SetShaderValueMatrix(_shader, _grading, grading);
         Set(_toLight, RaylibSpace.ToRaylib(ToLightInWorld));
         Set(_lightColor, LightColor);
         var ambient = settings?.AmbientColor ?? DefaultAmbient;

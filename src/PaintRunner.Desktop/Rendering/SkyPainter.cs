@@ -66,10 +66,11 @@ internal static class SkyPainter
         return (1f - (local.Y / (local.Z * tanHalf))) * 0.5f * height;
     }
 
-    /// <summary>Called first in a view: clears colour and depth and paints the sky for the camera.</summary>
-    public static void Paint(RenderSettings? settings, Camera? camera, int width, int height)
+    /// <summary>Called first in a view: clears colour and depth and paints the sky for the camera, graded by the matrix.</summary>
+    public static void Paint(RenderSettings? settings, Camera? camera, int width, int height, in Matrix4x4 grading)
     {
         var (top, horizon, below) = Colors(settings);
+        (top, horizon, below) = (ColorGradingMath.Apply(top, grading), ColorGradingMath.Apply(horizon, grading), ColorGradingMath.Apply(below, grading));
         Raylib.ClearBackground(RaylibSpace.ToRaylib(below));
         if (camera is null || settings?.SkyMaterial is null)
         {

@@ -50,11 +50,11 @@ internal sealed unsafe class ViewRenderer : IDisposable
     /// <summary>Called at the end of every frame: ribbons not shown this frame give their buffers back.</summary>
     public void EndFrame() => _ribbons.EndFrame();
 
-    /// <summary>Called inside the drawing pass with the target bound: draws the list at the target's size.</summary>
-    public void Render(DrawList list, int width, int height)
+    /// <summary>Called inside the drawing pass with the target bound: draws the list at the target's size, graded by the matrix.</summary>
+    public void Render(DrawList list, int width, int height, in Matrix4x4 grading)
     {
         var camera = list.Camera;
-        SkyPainter.Paint(list.Settings, camera, width, height);
+        SkyPainter.Paint(list.Settings, camera, width, height, grading);
         if (camera is null)
         {
             return;
@@ -66,7 +66,7 @@ internal sealed unsafe class ViewRenderer : IDisposable
         var far = MathF.Max(camera.Far, near + 0.01f);
         Raylib.BeginMode3D(view);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, width / (double)height, near, far));
-        _shader.SetScene(list.Settings, eye);
+        _shader.SetScene(list.Settings, eye, grading);
         _shader.SetLit(true);
         DrawMeshes(list.Opaque, opaque: true);
         DrawTrails(list.Trails, eye);

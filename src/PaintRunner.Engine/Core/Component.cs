@@ -23,7 +23,18 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (InWorld)
+            {
+                World.InterfaceSystem.ComponentChanged(this);
+            }
+        }
     }
 
     /// <summary>
@@ -99,6 +110,15 @@ public abstract class Component
     /// <summary>Called when the application is paused (true), e.g. minimised, or resumed (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused)
     {
+    }
+
+    /// <summary>Tells the interface that something its layout depends on changed, so the next layout runs.</summary>
+    internal void MarkLayoutDirty()
+    {
+        if (InWorld)
+        {
+            World.InterfaceSystem.MarkLayoutDirty();
+        }
     }
 
     /// <summary>Starts a resumable routine owned by this component; it runs at once up to its first wait.</summary>

@@ -9,6 +9,9 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
+    // Own flag and every parent's, kept up to date when either changes, so asking costs no walk up the parents.
+    private bool _activeInTree = true;
+
     internal SceneObject(World world, string name, bool isTemplate)
     {
         World = world;
@@ -57,20 +60,7 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every parent active.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.SceneObject._activeSelf)
-                {
-                    return false;
-                }
-            }
-            return !IsTemplate && !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => _activeInTree && !IsTemplate && !IsDestroyed;
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -82,6 +72,11 @@ public sealed class SceneObject
             return;
         }
         _activeSelf = active;
+        RefreshActiveInTree();
+        if (Transform.NotifiesLayout || Transform.Parent?.NotifiesLayout == true)
+        {
+            World.InterfaceSystem.MarkLayoutDirty();
+        }
         if (active && !IsTemplate)
         {
             World.OnActivated(this);
@@ -190,10 +185,28 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        RefreshActiveInTree();
         // An object detached on its way out is not shown: its creation steps must not run just before its destruction.
         if (!IsTemplate && !PendingDestroy && ActiveInHierarchy)
         {
             World.OnActivated(this);
+        }
+    }
+
+    /// <summary>Recomputes the cached activity from the own flag and the parent's, and passes a change down.</summary>
+    private void RefreshActiveInTree()
+    {
+        var parent = Transform.Parent;
+        var value = _activeSelf && (parent is null || parent.SceneObject._activeInTree);
+        if (value == _activeInTree)
+        {
+            return;
+        }
+        _activeInTree = value;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.RefreshActiveInTree();
         }
     }
 

@@ -5,9 +5,11 @@ public sealed partial class World
 {
     private readonly List<WorldSystem> _systems = new();
 
-    // The components in step order (see Component.StepOrder). New ones and order changes are merged in at the
-    // start of a step phase, never while one walks the list, and the sort only runs when something changed.
-    private readonly List<Component> _steps = new();
+    // The components with a per-frame and with a late per-frame step, each in step order (see Component.StepOrder).
+    // New ones and order changes are merged in at the start of a step phase, never while one walks a list, and
+    // the sort only runs when something changed. Components without a step of a phase are not in its list.
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _stepsPending = new();
     private static readonly Comparison<Component> ByStepOrder = static (a, b) =>
         a.StepOrder != b.StepOrder ? a.StepOrder.CompareTo(b.StepOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
@@ -94,20 +96,34 @@ public sealed partial class World
                 {
                     continue;
                 }
-                // Newcomers carry the highest creation index: appended, they stay in order unless an earlier one runs later.
-                if (_steps.Count > 0 && _steps[^1].StepOrder > c.StepOrder)
+                var (update, lateUpdate) = StepKinds.Of(c);
+                if (update)
                 {
-                    _stepsUnsorted = true;
+                    Append(_updates, c);
                 }
-                _steps.Add(c);
+                if (lateUpdate)
+                {
+                    Append(_lateUpdates, c);
+                }
             }
             _stepsPending.Clear();
         }
         if (_stepsUnsorted)
         {
-            _steps.Sort(ByStepOrder);
+            _updates.Sort(ByStepOrder);
+            _lateUpdates.Sort(ByStepOrder);
             _stepsUnsorted = false;
         }
+    }
+
+    private void Append(List<Component> steps, Component c)
+    {
+        // Newcomers carry the highest creation index: appended, they stay in order unless an earlier one runs later.
+        if (steps.Count > 0 && steps[^1].StepOrder > c.StepOrder)
+        {
+            _stepsUnsorted = true;
+        }
+        steps.Add(c);
     }
 
     internal void PhaseStart()
@@ -157,10 +173,10 @@ public sealed partial class World
     internal void PhaseUpdate()
     {
         MergeSteps();
-        var count = _steps.Count;
+        var count = _updates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _steps[i];
+            var c = _updates[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Run(c, static (x, _) => x.OnUpdate(), 0);
@@ -181,10 +197,10 @@ public sealed partial class World
     internal void PhaseLateUpdate()
     {
         MergeSteps();
-        var count = _steps.Count;
+        var count = _lateUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _steps[i];
+            var c = _lateUpdates[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Run(c, static (x, _) => x.OnLateUpdate(), 0);
@@ -212,7 +228,8 @@ public sealed partial class World
         if (_needsCompaction)
         {
             _components.RemoveAll(static c => c.Destroyed);
-            _steps.RemoveAll(static c => c.Destroyed);
+            _updates.RemoveAll(static c => c.Destroyed);
+            _lateUpdates.RemoveAll(static c => c.Destroyed);
             _stepsPending.RemoveAll(static c => c.Destroyed);
             _objects.RemoveAll(static o => o.IsDestroyed);
             _startQueue.RemoveAll(static c => c.Destroyed);
@@ -252,7 +269,8 @@ public sealed partial class World
         _toDestroy.Clear();
         Routines.Clear();
         _components.Clear();
-        _steps.Clear();
+        _updates.Clear();
+        _lateUpdates.Clear();
         _stepsPending.Clear();
         _stepsUnsorted = false;
         _objects.Clear();

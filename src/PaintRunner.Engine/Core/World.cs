@@ -282,6 +282,7 @@ public sealed partial class World
     private void Create(Component c)
     {
         c.Created = true;
+        InterfaceSystem.ComponentChanged(c);
         _startQueue.Add(c);
         Run(c, static (x, _) => x.OnCreate(), 0);
     }

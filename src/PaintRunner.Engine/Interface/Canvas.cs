@@ -11,13 +11,29 @@ namespace PaintRunner.Engine.Interface;
 /// </summary>
 public sealed class Canvas : Component
 {
-    /// <summary>The area the screens are designed for, in reference units (portrait).</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    private Vector2 _referenceResolution = new(1080, 1920);
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.Fit;
+    private int _sortOrder;
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
+    /// <summary>The area the screens are designed for, in reference units (portrait).</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set { _referenceResolution = value; MarkLayoutDirty(); }
+    }
+
+    public CanvasScaleMode ScaleMode
+    {
+        get => _scaleMode;
+        set { _scaleMode = value; MarkLayoutDirty(); }
+    }
 
     /// <summary>Canvases are drawn and hit-tested in ascending sort order; a higher one lies on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set { _sortOrder = value; MarkLayoutDirty(); }
+    }
 
     /// <summary>Screen pixels per reference unit: the largest scale at which the reference area fits the screen.</summary>
     public float ScaleFactor
@@ -68,6 +84,7 @@ public sealed class Canvas : Component
     /// <summary>Creation step: registers with the interface system and lays out the canvas transform.</summary>
     protected internal override void OnCreate()
     {
+        Transform.NotifiesLayout = true;
         World.Interface().Register(this);
         ApplyTransform();
     }

@@ -7,24 +7,72 @@ public sealed partial class InterfaceSystem
 {
     private int _layoutWidth = -1;
     private int _layoutHeight = -1;
+    private bool _layoutDirty = true;
+    private bool _layingOut;
+    private int _nodesVisited;
+
+    /// <summary>Interface elements laid out during the last frame: 0 when nothing the layout depends on had changed.</summary>
+    public int LastLayoutNodeCount { get; private set; }
 
     /// <summary>
     /// Lays out every active canvas for the current screen (controls first refresh their own parts, grids
-    /// place their children, scroll views clamp their content) and rebuilds the draw list. Runs at the end
-    /// of every frame, and after input when the screen size changed; call it to read fresh rectangles at once.
+    /// place their children, scroll views clamp their content) and rebuilds the draw list; hidden elements and
+    /// their children are passed over, and laid out when shown. Runs at the end of a frame in which something
+    /// the layout depends on changed (an element's rectangle, transform, parent or activity, a control's value,
+    /// a canvas, the screen size), and after input when the screen size changed; call it to read fresh
+    /// rectangles at once.
     /// </summary>
     public void Refresh()
     {
         _layoutWidth = World.Screen.Width;
         _layoutHeight = World.Screen.Height;
-        SortCanvases();
-        _draw.Clear();
-        for (var i = 0; i < _sorted.Count; i++)
+        _layingOut = true;
+        try
         {
-            var canvas = _sorted[i];
-            canvas.ApplyTransform();
-            Visit(canvas.Transform, canvas.LocalRect, canvas, active: true, clipped: false, Rect.Empty, control: null);
+            SortCanvases();
+            _draw.Clear();
+            for (var i = 0; i < _sorted.Count; i++)
+            {
+                var canvas = _sorted[i];
+                canvas.ApplyTransform();
+                Visit(canvas.Transform, canvas.LocalRect, canvas, clipped: false, Rect.Empty, control: null);
+            }
         }
+        finally
+        {
+            // What the pass itself moved is laid out already.
+            _layingOut = false;
+            _layoutDirty = false;
+        }
+    }
+
+    /// <summary>Something the layout depends on changed: the next end of frame lays out again.</summary>
+    internal void MarkLayoutDirty()
+    {
+        if (!_layingOut)
+        {
+            _layoutDirty = true;
+        }
+    }
+
+    /// <summary>An interface component was created, enabled, disabled or destroyed.</summary>
+    internal void ComponentChanged(Component component)
+    {
+        if (component is UIRect or Canvas or Image or Label or Selectable or GridLayout)
+        {
+            MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>What the end of a frame does: lays out and rebuilds the draw list only when something changed.</summary>
+    public void LayoutIfChanged()
+    {
+        if (_layoutDirty || World.Screen.Width != _layoutWidth || World.Screen.Height != _layoutHeight)
+        {
+            Refresh();
+        }
+        LastLayoutNodeCount = _nodesVisited;
+        _nodesVisited = 0;
     }
 
     /// <summary>Active canvases by sort order; equal orders keep their creation order.</summary>
@@ -47,17 +95,18 @@ public sealed partial class InterfaceSystem
         }
     }
 
-    private void Visit(Transform parent, Rect parentRect, Canvas canvas, bool active, bool clipped, Rect clip, Selectable? control)
+    private void Visit(Transform parent, Rect parentRect, Canvas canvas, bool clipped, Rect clip, Selectable? control)
     {
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var t = parent.GetChild(i);
             var o = t.SceneObject;
-            if (o.IsDestroyed || o.GetComponent<Canvas>() is not null)
+            if (o.IsDestroyed || !o.ActiveSelf || o.GetComponent<Canvas>() is not null)
             {
-                // A nested canvas lays out its own tree.
+                // Hidden elements cost nothing until shown (which asks for a layout); a nested canvas lays out its own tree.
                 continue;
             }
+            _nodesVisited++;
             var rect = o.GetComponent<UIRect>();
             var own = o.GetComponent<Selectable>();
             var childRect = Rect.Empty;
@@ -73,11 +122,10 @@ public sealed partial class InterfaceSystem
             {
                 own?.UpdateVisuals();
             }
-            var shown = active && o.ActiveSelf;
             var nearest = own ?? control;
             var childClipped = clipped;
             var childClip = clip;
-            if (shown && rect is not null)
+            if (rect is not null)
             {
                 var screenRect = rect.ScreenRect;
                 var image = o.GetComponent<Image>();
@@ -95,7 +143,7 @@ public sealed partial class InterfaceSystem
                     childClipped = true;
                 }
             }
-            Visit(t, childRect, canvas, shown, childClipped, childClip, nearest);
+            Visit(t, childRect, canvas, childClipped, childClip, nearest);
         }
     }
 }

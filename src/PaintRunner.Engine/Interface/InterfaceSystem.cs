@@ -7,8 +7,9 @@ namespace PaintRunner.Engine.Interface;
 /// Runs the interface of a world. Right after input it hit-tests the pointer against what was drawn last
 /// frame, routes press, drag and release to the top-most interactable control, keeps the selected element
 /// and the keyboard focus, handles arrow keys, Enter and the gamepad, and updates the on-screen joysticks,
-/// all before any per-frame step. At the end of the frame it lays every canvas out for the current screen
-/// and builds the draw list the backend walks. Reached with <c>world.Interface()</c>. Steady frames allocate nothing.
+/// all before any per-frame step. At the end of a frame in which something the layout depends on changed it lays
+/// the shown elements of every canvas out for the current screen and rebuilds the draw list the backend walks.
+/// Reached with <c>world.Interface()</c>. Steady frames allocate nothing and lay nothing out.
 /// </summary>
 public sealed partial class InterfaceSystem : WorldSystem
 {
@@ -106,8 +107,8 @@ public sealed partial class InterfaceSystem : WorldSystem
         }
     }
 
-    /// <summary>Just before drawing: lay out and rebuild the draw list.</summary>
-    protected internal override void EndOfFrame() => Refresh();
+    /// <summary>Just before drawing: lay out and rebuild the draw list, when something changed.</summary>
+    protected internal override void EndOfFrame() => LayoutIfChanged();
 
     protected internal override void ComponentDestroyed(Component component)
     {
@@ -121,6 +122,7 @@ public sealed partial class InterfaceSystem : WorldSystem
                 _joysticks.Remove(joystick);
                 break;
         }
+        ComponentChanged(component);
         if (component == Selected)
         {
             Selected = null;
@@ -147,6 +149,7 @@ public sealed partial class InterfaceSystem : WorldSystem
         _sorted.Clear();
         _joysticks.Clear();
         _draw.Clear();
+        _layoutDirty = true;
         Selected = null;
         SelectedByNavigation = false;
         FocusedField = null;

@@ -133,11 +133,20 @@ public sealed class OnScreenJoystick : Component
     {
         if (Base is not null)
         {
-            Base.Transform.Position = new Vector3(centre, 0f);
+            MoveTo(Base.Transform, new Vector3(centre, 0f));
         }
         if (Knob is not null)
         {
-            Knob.Transform.Position = new Vector3(centre + knobOffset, 0f);
+            MoveTo(Knob.Transform, new Vector3(centre + knobOffset, 0f));
+        }
+    }
+
+    // A held stick stays where it is: writing the same place again would ask the interface for a new layout.
+    private static void MoveTo(Transform t, Vector3 position)
+    {
+        if (Vector3.DistanceSquared(t.Position, position) > 1e-8f)
+        {
+            t.Position = position;
         }
     }
 

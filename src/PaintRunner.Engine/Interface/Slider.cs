@@ -29,13 +29,13 @@ public sealed class Slider : Selectable
     public float MinValue
     {
         get => _min;
-        set { _min = value; Value = _value; }
+        set { _min = value; Value = _value; MarkLayoutDirty(); }
     }
 
     public float MaxValue
     {
         get => _max;
-        set { _max = value; Value = _value; }
+        set { _max = value; Value = _value; MarkLayoutDirty(); }
     }
 
     /// <summary>The value, clamped to the range; setting another value runs the change handlers.</summary>
@@ -48,6 +48,7 @@ public sealed class Slider : Selectable
             if (v != _value)
             {
                 _value = v;
+                MarkLayoutDirty();
                 Handlers.Invoke(SceneObject?.World, OnValueChanged, v);
             }
         }
@@ -61,7 +62,11 @@ public sealed class Slider : Selectable
     }
 
     /// <summary>Sets the value without running the change handlers.</summary>
-    public void SetValueWithoutNotify(float value) => _value = Clamp(value);
+    public void SetValueWithoutNotify(float value)
+    {
+        _value = Clamp(value);
+        MarkLayoutDirty();
+    }
 
     internal override void PointerDown(InterfaceSystem ui, Vector2 point) => FollowPointer(point);
 

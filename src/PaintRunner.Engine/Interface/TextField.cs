@@ -58,6 +58,7 @@ public sealed class TextField : Selectable
     {
         _text = value ?? string.Empty;
         _caret = Math.Clamp(_caret, 0, _text.Length);
+        MarkLayoutDirty();
     }
 
     /// <summary>Gives this field the keyboard focus.</summary>

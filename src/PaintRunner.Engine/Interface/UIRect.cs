@@ -22,6 +22,7 @@ public sealed class UIRect : Component
     private Vector2 _size;
     private Vector2 _applied;
     private bool _hasApplied;
+    private bool _clipsChildren;
 
     [NotCopied]
     private ScrollView? _scrollOwner;
@@ -42,7 +43,18 @@ public sealed class UIRect : Component
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>When true, descendants are drawn and hit only inside this rectangle (a scroll view's viewport).</summary>
-    public bool ClipsChildren { get; set; }
+    public bool ClipsChildren
+    {
+        get => _clipsChildren;
+        set
+        {
+            if (_clipsChildren != value)
+            {
+                _clipsChildren = value;
+                MarkLayoutDirty();
+            }
+        }
+    }
 
     /// <summary>The computed size in reference units, as of the last layout.</summary>
     public Vector2 Size => _size;
@@ -102,10 +114,18 @@ public sealed class UIRect : Component
     }
 
     /// <summary>Creation step: places the transform at once, so it can be read and moved in the same frame.</summary>
-    protected internal override void OnCreate() => Relayout();
+    protected internal override void OnCreate()
+    {
+        Transform.NotifiesLayout = true;
+        Relayout();
+    }
 
-    /// <summary>Lays the element out again in its parent's current rectangle; the layout pass does this every frame.</summary>
-    public void Relayout() => Apply(ParentRect());
+    /// <summary>Lays the element out again in its parent's current rectangle, and asks for the next layout pass.</summary>
+    public void Relayout()
+    {
+        Apply(ParentRect());
+        MarkLayoutDirty();
+    }
 
     /// <summary>
     /// Takes over a position written into the transform since the last layout, then computes size and

@@ -33,24 +33,32 @@ public sealed class GameContent
     /// <summary>What the video-ad overlay shows (capture.json); empty when the content has no such file.</summary>
     public CaptureContent Capture { get; private init; } = CaptureContent.Missing;
 
-    /// <summary>Reads everything; a broken file stops the start with a <see cref="LevelFileException"/>.</summary>
-    public static GameContent Load(string? contentFolder = null, GameClips? clips = null)
+    /// <summary>The same content with other levels in place of the shipped ones, for tools that make levels in code.</summary>
+    public GameContent WithLevels(IReadOnlyList<LevelEntry> entries, IReadOnlyList<LevelContent> levels) => new(Folder, App, entries, levels, Clips) { Capture = Capture };
+
+    /// <summary>
+    /// Reads everything; a broken file stops the start with a <see cref="LevelFileException"/>. Without
+    /// <paramref name="clips"/> the sounds are made while the files are read, the music through
+    /// <paramref name="soundCache"/> when one is given.
+    /// </summary>
+    public static GameContent Load(string? contentFolder = null, GameClips? clips = null, SoundCache? soundCache = null)
     {
+        var made = clips is null ? Task.Run(() => new SoundSynthesizer().CreateGameClips(soundCache)) : Task.FromResult(clips);
         var levelsFolder = contentFolder is null ? LevelFiles.FindShippedFolder() : Path.Combine(contentFolder, "levels");
         var folder = Path.GetDirectoryName(Path.GetFullPath(levelsFolder))!;
         var app = AppSettings.Read(folder);
         var entries = LevelFiles.ReadList(levelsFolder);
         var levels = entries.Select(e => LevelFiles.ReadContent(levelsFolder, e.ContentFile)).ToList();
-        return new GameContent(folder, app, entries, levels, clips ?? new SoundSynthesizer().CreateGameClips()) { Capture = CaptureContent.Read(folder) };
+        return new GameContent(folder, app, entries, levels, made.GetAwaiter().GetResult()) { Capture = CaptureContent.Read(folder) };
     }
 
     /// <summary>The shipped content with one level file as the whole level list, in the first level's surroundings: a designer's try-out.</summary>
-    public static GameContent LoadLevelFile(string levelFile, GameClips? clips = null)
+    public static GameContent LoadLevelFile(string levelFile, GameClips? clips = null, SoundCache? soundCache = null)
     {
-        var shipped = Load(null, clips);
+        var shipped = Load(null, clips, soundCache);
         var level = LevelFiles.ReadContentFile(levelFile);
         var look = shipped.Entries[Math.Min(1, shipped.Entries.Count - 1)];
         var entry = look with { LevelName = Path.GetFileNameWithoutExtension(levelFile), ContentFile = Path.GetFileName(levelFile) };
-        return new GameContent(shipped.Folder, shipped.App, new[] { entry }, new[] { level }, shipped.Clips);
+        return shipped.WithLevels(new[] { entry }, new[] { level });
     }
 }

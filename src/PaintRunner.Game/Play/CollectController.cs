@@ -22,14 +22,11 @@ public sealed class CollectController : Component
         {
             return;
         }
-        foreach (var b in buckets)
-        {
-            b.SetActive(false);
-        }
+        // Only the look of the current colour shows; the others are hidden without hiding and showing it every frame.
         var current = (int)colorManager!.currColor;
-        if (current >= 0 && current < buckets.Length)
+        for (var i = 0; i < buckets.Length; i++)
         {
-            buckets[current].SetActive(true);
+            buckets[i].SetActive(i == current);
         }
     }
 

@@ -1,23 +1,41 @@
+using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Rendering;
 
 namespace PaintRunner.Game;
 
-/// <summary>Turns its object about the vertical axis and bobs it gently; for coins.</summary>
+/// <summary>
+/// Turns its object about the vertical axis and bobs it gently; for a coin's look, below the object that holds
+/// its trigger volume. Far beyond the main camera it stands still: nobody sees it there, and a coin coming
+/// into view picks up the same turn and height it would have had, since both follow the clock.
+/// </summary>
 public sealed class Spinner : Component
 {
     public float degreesPerSecond = 120f;
     public float bobHeight = 0.15f;
 
+    /// <summary>Beyond this distance from the main camera the spinner does not animate.</summary>
+    public float animateWithin = 80f;
+
     private float _baseY = float.NaN;
+    private Camera? _camera;
 
     protected override void OnUpdate()
     {
-        var t = World.Time.Time;
         if (float.IsNaN(_baseY))
         {
             _baseY = Transform.LocalPosition.Y;
         }
+        if (_camera is not { IsActiveAndEnabled: true })
+        {
+            _camera = World.MainCamera();
+        }
+        if (_camera is not null && Vector3.DistanceSquared(_camera.Transform.Position, Transform.Position) > animateWithin * animateWithin)
+        {
+            return;
+        }
+        var t = World.Time.Time;
         Transform.LocalRotation = Rotations.Euler(0f, t * degreesPerSecond % 360f, 0f);
         Transform.LocalPosition = Transform.LocalPosition with { Y = _baseY + MathF.Sin(t * 3f) * bobHeight };
     }

@@ -35,6 +35,17 @@ public class ExecutableCommandLineTests
         Assert.DoesNotContain("Window:", run.StandardOutput, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_headless_run_makes_no_music_it_would_never_play()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "paintrunner-test-data", Guid.NewGuid().ToString("N"));
+        var run = await DesktopProcess.RunAsync(["--headless", "--frames", "30", "--data-dir", data]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.True(File.Exists(Path.Combine(data, "settings.json")), run.Transcript);
+        Assert.False(Directory.Exists(Path.Combine(data, "sound-cache")));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]

@@ -1,3 +1,4 @@
+using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 
@@ -93,8 +94,9 @@ public class MaterialOverrideTests
     {
         var (f, d) = Gathered();
         var before = Slots(d.assetRenderers);
-        var coin = d.assetRenderers.First(r => r.SceneObject.Transform.Parent?.SceneObject.Name == "Coin");
-        f.World.Destroy(coin.SceneObject.Transform.Parent!.SceneObject);
+        // A coin's look sits below its spinner: find the coin the disc belongs to.
+        var coin = d.assetRenderers.Select(r => CoinOf(r.Transform)).First(c => c is not null)!;
+        f.World.Destroy(coin);
         f.Frames(1);
         d.ToggleAssetMaterial();
         d.ToggleAssetMaterial();
@@ -106,6 +108,18 @@ public class MaterialOverrideTests
                 Assert.Equal(before[i], after[i]);
             }
         }
+    }
+
+    private static SceneObject? CoinOf(Transform look)
+    {
+        for (var t = look.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.Name == "Coin")
+            {
+                return t.SceneObject;
+            }
+        }
+        return null;
     }
 
     [Fact]

@@ -41,6 +41,9 @@ public sealed class TrackRenderer
         _length = checked((int)(plan.TotalBeats * _samplesPerBeat));
     }
 
+    /// <summary>The number of samples <see cref="Render"/> makes for the plan, found without rendering it.</summary>
+    public static int LengthOf(TrackPlan plan, int sampleRate) => new TrackRenderer(plan, sampleRate)._length;
+
     /// <summary>
     /// The track as a clip normalised to <paramref name="peak"/>; an <see cref="ArgumentException"/> or a
     /// <see cref="FormatException"/> for a score that does not fit its bars.

@@ -18,6 +18,13 @@ public sealed class AutoplayInput : IInputSource
     private readonly World _world;
     private readonly IInputSource? _inner;
     private int _sceneLoad = -1;
+
+    // What the player drives, found again only when the scene changed or a found one is gone or hidden: a search
+    // of the whole scene every frame would cost in proportion to the level's pieces.
+    private GameControl? _game;
+    private SceneObject? _cursor;
+    private OnScreenJoystick? _joystick;
+    private Canvas? _canvas;
     private IReadOnlyList<Vector2>? _route;
     private int _next;
     private bool _finishedSeen;
@@ -68,9 +75,10 @@ public sealed class AutoplayInput : IInputSource
             _setUp.Reset();
             _setUpDriver = null;
             _setUpLooked = false;
+            (_game, _cursor, _joystick, _canvas) = (null, null, null, null);
         }
-        var game = _world.FindFirst<GameControl>();
-        var cursor = _world.FindWithTag(Tags.Player);
+        var game = Live(ref _game, static w => w.FindFirst<GameControl>());
+        var cursor = Live(ref _cursor, static w => w.FindWithTag(Tags.Player));
         if (game is null || cursor is null || _world.HasPendingSceneLoad)
         {
             return;
@@ -261,12 +269,27 @@ public sealed class AutoplayInput : IInputSource
         // The press lands low in the play area, clear of the buttons and of the runner; the knob is then held
         // most of the way out in the wanted direction.
         var press = new Vector2(_world.Screen.Width * 0.5f, _world.Screen.Height * 0.22f);
-        var joystick = _world.FindWithTag(Tags.Joystick)?.GetComponent<OnScreenJoystick>();
-        var scale = _world.FindFirst<Canvas>()?.ScaleFactor ?? 1f;
+        var joystick = Live(ref _joystick, static w => w.FindWithTag(Tags.Joystick)?.GetComponent<OnScreenJoystick>());
+        var scale = Live(ref _canvas, static w => w.FindFirst<Canvas>())?.ScaleFactor ?? 1f;
         var reach = (joystick?.Radius ?? 150f) * scale * 0.9f;
         input.PointerPosition = _wasSteering ? press + stick * reach : press;
         input.MouseButtonHeld = true;
         _wasSteering = true;
+    }
+
+    private T? Live<T>(ref T? cached, Func<World, T?> find) where T : class
+    {
+        var shown = cached switch
+        {
+            Component c => c.IsActiveAndEnabled,
+            SceneObject o => o.ActiveInHierarchy,
+            _ => false,
+        };
+        if (!shown)
+        {
+            cached = find(_world);
+        }
+        return cached;
     }
 
     private void Release(InputState input)

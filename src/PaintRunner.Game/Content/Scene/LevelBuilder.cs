@@ -157,9 +157,11 @@ public static class LevelBuilder
         coin.Layer = PieceLayer;
         coin.Transform.LocalPosition = new Vector3(piece.X, 1f, piece.Z);
         coin.AddComponent<CollectController>().collectType = CollectType.Coin;
-        coin.AddComponent<Spinner>();
+        // The spin and bob turn the look alone: the trigger volume stays still, so physics need not test it again.
+        var spin = Shapes.Child(w, "Spin", coin);
+        spin.AddComponent<Spinner>();
         // Tipped back halfway: an upright disc shows the high camera a dim edge-lit face, this one a sunlit one.
-        Shapes.Prim(w, "Disc", coin, PrimitiveMesh.Cylinder, looks.Coin, Vector3.Zero, new Vector3(0.8f, 0.08f, 0.8f), new Vector3(45, 0, 0));
+        Shapes.Prim(w, "Disc", spin, PrimitiveMesh.Cylinder, looks.Coin, Vector3.Zero, new Vector3(0.8f, 0.08f, 0.8f), new Vector3(45, 0, 0));
         var sphere = coin.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = 0.7f;

@@ -12,6 +12,15 @@ public sealed record GameClips(
     AudioClip Error,
     AudioClip[] Music)
 {
+    /// <summary>Starts making the music tracks on other threads, so the first one played is ready or nearly so.</summary>
+    public void PrepareMusicInBackground()
+    {
+        foreach (var track in Music)
+        {
+            _ = track.PrepareInBackground();
+        }
+    }
+
     /// <summary>Every clip, effects first, then the music tracks.</summary>
     public IEnumerable<AudioClip> All => new[] { ButtonClick, Win, Lose, Coin, Achievement, Error }.Concat(Music);
 }

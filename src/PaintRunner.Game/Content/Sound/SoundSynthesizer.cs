@@ -5,7 +5,8 @@ namespace PaintRunner.Game.Content.Sound;
 
 /// <summary>
 /// Makes all of the game's sounds in code: the effects and the looping music tracks. Called once at
-/// start-up; the same input always gives the same samples.
+/// start-up; the same input always gives the same samples. The music, by far the most work, is made when a
+/// track is first played (or ahead, in the background), and kept in a <see cref="SoundCache"/> when given one.
 /// </summary>
 public sealed class SoundSynthesizer(int sampleRate = AudioClip.DefaultSampleRate)
 {
@@ -15,13 +16,9 @@ public sealed class SoundSynthesizer(int sampleRate = AudioClip.DefaultSampleRat
     /// <summary>The loudest sample of a music track; below the effects so they stand out.</summary>
     public const float MusicPeak = 0.7f;
 
-    /// <summary>Makes every clip, the music tracks in parallel with the effects.</summary>
-    public GameClips CreateGameClips()
-    {
-        var music = MusicScores.All.Select(plan => Task.Run(() => TrackRenderer.Render(plan, SampleRate, MusicPeak))).ToArray();
-        var clips = new GameClips(ButtonClick(), Win(), Lose(), Coin(), Achievement(), Error(), []);
-        return clips with { Music = music.Select(t => t.GetAwaiter().GetResult()).ToArray() };
-    }
+    /// <summary>Makes the effects, and the music tracks as clips whose samples are made (or read from the cache) when first needed.</summary>
+    public GameClips CreateGameClips(SoundCache? cache = null) =>
+        new(ButtonClick(), Win(), Lose(), Coin(), Achievement(), Error(), MusicTracks(cache));
 
     /// <summary>A short, soft tick for button presses.</summary>
     public AudioClip ButtonClick() => SoundEffects.ButtonClick(SampleRate);
@@ -41,6 +38,14 @@ public sealed class SoundSynthesizer(int sampleRate = AudioClip.DefaultSampleRat
     /// <summary>Two low buzzes for a refused action.</summary>
     public AudioClip Error() => SoundEffects.Error(SampleRate);
 
-    /// <summary>The music tracks, each a seamless loop of 20 seconds or more.</summary>
-    public AudioClip[] MusicTracks() => MusicScores.All.Select(plan => TrackRenderer.Render(plan, SampleRate, MusicPeak)).ToArray();
+    /// <summary>The music tracks, each a seamless loop of 20 seconds or more, made when first needed.</summary>
+    public AudioClip[] MusicTracks(SoundCache? cache = null) => MusicScores.All.Select(plan => Track(plan, cache)).ToArray();
+
+    private AudioClip Track(TrackPlan plan, SoundCache? cache)
+    {
+        var rate = SampleRate;
+        var length = TrackRenderer.LengthOf(plan, rate);
+        float[] Make() => TrackRenderer.Render(plan, rate, MusicPeak).Samples;
+        return new AudioClip(plan.Name, length, cache is null ? Make : () => cache.GetOrMake(plan.Name, rate, length, Make), rate);
+    }
 }

@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace PaintRunner.Engine.Core;
+
+/// <summary>
+/// Which per-frame steps a component type overrides, found once per type: the world lists a component only in
+/// the phases it has a step for, so the many components without one cost nothing per frame.
+/// </summary>
+internal static class StepKinds
+{
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Known = new();
+
+    /// <summary>Whether the component's type overrides the per-frame and the late per-frame step.</summary>
+    public static (bool Update, bool LateUpdate) Of(Component component) =>
+        Known.GetOrAdd(component.GetType(), static t => (Overrides(t, nameof(Component.OnUpdate)), Overrides(t, nameof(Component.OnLateUpdate))));
+
+    private static bool Overrides(Type type, string step)
+    {
+        var method = type.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+    }
+}
