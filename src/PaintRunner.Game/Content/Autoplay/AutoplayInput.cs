@@ -25,6 +25,8 @@ public sealed class AutoplayInput : IInputSource
     private SceneObject? _cursor;
     private OnScreenJoystick? _joystick;
     private Canvas? _canvas;
+    private SceneObject? _runner;
+    private RatingPromptView? _ratingPrompt;
     private IReadOnlyList<Vector2>? _route;
     private int _next;
     private bool _finishedSeen;
@@ -75,7 +77,7 @@ public sealed class AutoplayInput : IInputSource
             _setUp.Reset();
             _setUpDriver = null;
             _setUpLooked = false;
-            (_game, _cursor, _joystick, _canvas) = (null, null, null, null);
+            (_game, _cursor, _joystick, _canvas, _runner, _ratingPrompt) = (null, null, null, null, null, null);
         }
         var game = Live(ref _game, static w => w.FindFirst<GameControl>());
         var cursor = Live(ref _cursor, static w => w.FindWithTag(Tags.Player));
@@ -122,7 +124,7 @@ public sealed class AutoplayInput : IInputSource
             // Paused or in a menu: leave the controls alone.
             return;
         }
-        if (_crossings?.Wait(cursor, _world.FindWithTag(Tags.Follow)?.Transform.Position ?? cursor) == true && Goal != AutoplayGoal.HitObstacle)
+        if (_crossings?.Wait(cursor, Live(ref _runner, static w => w.FindWithTag(Tags.Follow))?.Transform.Position ?? cursor) == true && Goal != AutoplayGoal.HitObstacle)
         {
             Release(input);
             return;
@@ -222,7 +224,7 @@ public sealed class AutoplayInput : IInputSource
     /// </summary>
     private bool AnswerRatingPrompt(InputState input)
     {
-        var prompt = _world.FindFirst<RatingPromptView>();
+        var prompt = Live(ref _ratingPrompt, static w => w.FindFirst<RatingPromptView>());
         if (prompt?.panel is not { ActiveInHierarchy: true })
         {
             if (_answering)
