@@ -9,7 +9,8 @@ namespace PaintRunner.Game.Content;
 /// </summary>
 internal static class LevelSpelling
 {
-    private static readonly string[] PieceNames = Enum.GetNames<LevelPieceKind>().Select(n => n.ToLowerInvariant()).ToArray();
+    private static readonly LevelPieceKind[] PieceKinds = Enum.GetValues<LevelPieceKind>();
+    private static readonly string[] PieceNames = PieceKinds.Select(k => k.ToString().ToLowerInvariant()).ToArray();
 
     public static LevelPieceKind PieceKind(JsonReader r, string text, string place)
     {
@@ -18,7 +19,7 @@ internal static class LevelSpelling
         {
             throw r.Fail($"{place}.type", $"'{text}' is not a piece; expected one of: {string.Join(", ", PieceNames)}");
         }
-        return Enum.GetValues<LevelPieceKind>()[at];
+        return PieceKinds[at];
     }
 
     /// <summary>True for the lower-case name of a paint colour, the only spelling accepted.</summary>

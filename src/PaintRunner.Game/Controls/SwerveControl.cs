@@ -85,7 +85,16 @@ public sealed class SwerveControl : Component
         }
         if (ui.PointerWentUp)
         {
-            holding = false;
+            Release();
+        }
+    }
+
+    /// <summary>Lets go: no finger holds the cursor any more and its body stops.</summary>
+    public void Release()
+    {
+        holding = false;
+        if (rb is not null)
+        {
             rb.Velocity = Vector3.Zero;
         }
     }

@@ -48,8 +48,7 @@ public sealed class SwerveDriver : Component
         if (game!.isGameFinished || !canSteer)
         {
             // The body would carry on moving by its last velocity.
-            body.Velocity = Vector3.Zero;
-            swerve.holding = false;
+            swerve.Release();
             return;
         }
         swerve.Swerve();

@@ -40,11 +40,7 @@ public sealed partial class SettingsControl
         }
         else if (swerveControl is not null)
         {
-            swerveControl.holding = false;
-            if (swerveControl.rb is not null)
-            {
-                swerveControl.rb.Velocity = System.Numerics.Vector3.Zero;
-            }
+            swerveControl.Release();
             swerveControl.Enabled = false;
         }
         CustomDebug("System Event : Control Scheme = " + scheme);
@@ -63,16 +59,9 @@ public sealed partial class SettingsControl
             return;
         }
         stick.SceneObject.SetActive(joystick);
-        if (!joystick)
+        if (joystick)
         {
-            return;
+            EnablePlayerJoystick();
         }
-        joystickControl = World.FindWithTag(Tags.Player)?.GetComponent<JoystickControl>();
-        if (joystickControl is null)
-        {
-            return;
-        }
-        joystickControl.InitializeReferences();
-        CustomDebug("System Event : Joystick Control Enabled");
     }
 }

@@ -114,8 +114,13 @@ public sealed partial class SettingsControl : Component
             return;
         }
         joystickObject.SetActive(true);
-        var playerObject = World.FindWithTag(Tags.Player);
-        joystickControl = playerObject?.GetComponent<JoystickControl>();
+        EnablePlayerJoystick();
+    }
+
+    /// <summary>The paint cursor's joystick control takes its references and the check logs it.</summary>
+    private void EnablePlayerJoystick()
+    {
+        joystickControl = World.FindWithTag(Tags.Player)?.GetComponent<JoystickControl>();
         if (joystickControl is null)
         {
             return;

@@ -58,6 +58,9 @@ public sealed class DynamicMoneyStack : Component
 
     public static bool SpawnCheck(List<SceneObject> list) => list.Count >= 1;
 
+    [NotCopied]
+    private GameControl? _game;
+
     protected override void OnStart() => moneySpawnPos = Transform;
 
     protected override void OnUpdate()
@@ -71,13 +74,12 @@ public sealed class DynamicMoneyStack : Component
             }
             return;
         }
-        var game = GameSingleton.Instance?.gameControl;
-        // The singleton is program-wide; a second world (a test running beside another) reads its own controller.
-        if (game is not null && game.World != World)
+        // This scene's controller, found once: the class-wide singleton may belong to another world running beside this one.
+        if (_game is null || _game.IsDestroyed)
         {
-            game = World.FindFirst<GameControl>();
+            _game = World.FindFirst<GameControl>();
         }
-        currentMoney = game?.playerMoney ?? 0;
+        currentMoney = _game?.playerMoney ?? 0;
         var target = (int)(currentMoney / NoteValue);
         var count = moneyList.Count;
         if (target >= 1 && count < target)

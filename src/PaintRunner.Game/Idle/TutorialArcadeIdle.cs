@@ -10,14 +10,12 @@ namespace PaintRunner.Game;
 /// </summary>
 public sealed class TutorialArcadeIdle : Component, ITriggerReceiver
 {
-    public const string KeyPrefix = "tutorialDone";
-
     public string index = string.Empty;
     public int isTutorialDone;
 
     protected override void OnCreate()
     {
-        isTutorialDone = World.Settings.GetInt(KeyPrefix + index, 0);
+        isTutorialDone = World.Settings.GetInt(StoredKeys.TutorialDonePrefix + index, 0);
         Transform.Parent?.SceneObject.SetActive(isTutorialDone != 1);
     }
 
@@ -28,7 +26,7 @@ public sealed class TutorialArcadeIdle : Component, ITriggerReceiver
             return;
         }
         isTutorialDone = 1;
-        World.Settings.SetInt(KeyPrefix + index, 1);
+        World.Settings.SetInt(StoredKeys.TutorialDonePrefix + index, 1);
         Transform.Parent?.SceneObject.SetActive(false);
     }
 }

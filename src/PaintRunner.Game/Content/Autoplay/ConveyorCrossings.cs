@@ -71,9 +71,9 @@ internal sealed class ConveyorCrossings
         var length = Vector3.Distance(start, end);
         foreach (var item in belt.items)
         {
+            var left = Vector3.Distance(item.Position, end);
             for (var t = first; t <= last + 1e-4f; t += 0.05f)
             {
-                var left = Vector3.Distance(item.Position, end);
                 var travel = belt.movementSpeed * t;
                 var at = travel < left ? item.Position + dir * travel : start + dir * ((travel - left) % length);
                 if (MathF.Abs(at.X - lane) < clearance)

@@ -29,11 +29,9 @@ public static class LevelPlaytest
         var autoplay = session.Autoplay!;
         autoplay.PlayOn = false;
         var budget = (int)((level.Length * SecondsPerUnit + 30f) / FrameTime);
-        GameControl? game = null;
         for (var frame = 0; frame < budget && autoplay.LevelsWon + autoplay.LevelsLost == 0; frame++)
         {
             session.Loop.RunFrame(FrameTime);
-            game ??= world.FindFirst<GameControl>();
         }
         if (autoplay.LevelsWon > 0)
         {

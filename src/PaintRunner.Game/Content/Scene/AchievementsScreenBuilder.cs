@@ -28,24 +28,17 @@ public static class AchievementsScreenBuilder
     public static AchievementsScreen Build(World w, Screens s, IReadOnlyList<AwardDefinition> awards)
     {
         var screen = new AchievementsScreen();
-        var pauseCard = s.PausePanel.Transform.Find("Card")?.SceneObject ?? s.PausePanel;
-        screen.OpenButton = Button(w, "AwardsButton", pauseCard, "Awards", Theme.Gold with { R = 0.93f, G = 0.66f, B = 0.1f }, Center, new Vector2(-315, 475), new Vector2(195, 100), null);
+        var gold = Theme.Gold with { R = 0.93f, G = 0.66f, B = 0.1f };
+        screen.OpenButton = Button(w, "AwardsButton", s.PauseCard, "Awards", gold, Center, new Vector2(-315, 475), new Vector2(195, 100), null);
 
-        var panel = Fill(w, "AchievementsPanel", s.Canvas);
-        Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
-        var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(940, 1560), Theme.Paper);
-        Panel(w, "Ribbon", card, Top, new Vector2(0, -20), new Vector2(1000, 170), Theme.Gold with { R = 0.93f, G = 0.66f, B = 0.1f });
-        Text(w, "Title", card, "AWARDS", Theme.HeadingSize, Theme.Paper, Top, new Vector2(0, -20), new Vector2(900, 140));
+        var modal = ModalScreen.Create(w, s.Canvas, "AchievementsPanel", Vector2.Zero, new Vector2(940, 1560));
+        modal.Ribbon("AWARDS", gold, new Vector2(1000, 170), new Vector2(900, 140));
+        var card = modal.Card;
         var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, 40), new Vector2(880, 1060));
         var viewportRect = viewport.GetComponent<UIRect>()!;
         viewportRect.ClipsChildren = true;
         var scroll = viewport.AddComponent<ScrollView>();
-        var content = Rect(w, "Content", viewport, Top, Vector2.Zero, new Vector2(880, 1060));
-        var grid = content.AddComponent<GridLayout>();
-        grid.Columns = 1;
-        grid.CellSize = new Vector2(840, 200);
-        grid.Spacing = new Vector2(0, 22);
-        grid.Padding = new UIPadding(20, 20, 20, 20);
+        var content = Grid(w, "Content", viewport, Top, Vector2.Zero, new Vector2(880, 1060), 1, new Vector2(840, 200), new Vector2(0, 22), 20f);
         scroll.Viewport = viewportRect;
         scroll.Content = content.GetComponent<UIRect>();
         screen.List = scroll;
@@ -54,8 +47,7 @@ public static class AchievementsScreenBuilder
             screen.Entries.Add(Entry(w, content, award));
         }
         screen.BackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, PictureKind.ArrowLeft);
-        screen.Panel = panel;
-        panel.SetActive(false);
+        screen.Panel = modal.Hide();
         return screen;
     }
 

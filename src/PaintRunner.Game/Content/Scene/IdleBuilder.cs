@@ -31,10 +31,7 @@ public static class IdleBuilder
         var carried = runner.AddComponent<CarriedMoney>();
         carried.backPoint = back.Transform;
 
-        // The cursor passes hint signs through this trigger; a body makes it a moving collider.
-        var body = cursor.AddComponent<PhysicsBody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
+        // The cursor passes hint signs through this trigger; its body (the swerve scheme's) makes it a moving collider.
         var sphere = cursor.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = 0.35f;

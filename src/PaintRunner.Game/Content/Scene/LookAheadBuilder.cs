@@ -39,7 +39,7 @@ public static class LookAheadBuilder
         image.CameraView = eye;
         image.RaycastTarget = false;
 
-        var card = s.PausePanel.Transform.Children.First(c => c.SceneObject.Name == "Card").SceneObject;
+        var card = s.PauseCard;
         var button = Button(w, "LookAheadButton", card, "", Theme.Purple, Center, PauseGrid.Place(0, 1), PauseGrid.Size, null);
         Text(w, "LookAheadCaption", button.SceneObject, "View ahead", 30f, Theme.Paper, Center, new Vector2(0, 36), new Vector2(230, 40));
         var state = Text(w, "LookAheadText", button.SceneObject, "ON", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(230, 64));

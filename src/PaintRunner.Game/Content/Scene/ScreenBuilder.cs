@@ -129,6 +129,7 @@ public static class ScreenBuilder
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
         s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
+        s.PauseCard = card;
         s.PausePanel = screen.Hide();
     }
 

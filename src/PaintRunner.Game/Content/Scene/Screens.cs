@@ -11,6 +11,9 @@ public sealed class Screens
     public SceneObject WinPanel = null!;
     public SceneObject LosePanel = null!;
     public SceneObject PausePanel = null!;
+
+    /// <summary>The pause menu's card, where other builders add their buttons.</summary>
+    public SceneObject PauseCard = null!;
     public SceneObject LevelPanel = null!;
     public SceneObject DebugPanel = null!;
     public SceneObject FadePanel = null!;

@@ -45,11 +45,9 @@ public static class WindowMenuBuilder
 
     private static SceneObject KeyHelpPanel(World w, SceneObject pausePanel, WindowMenu menu)
     {
-        var panel = Fill(w, "KeyHelpPanel", pausePanel);
-        Picture(panel, PictureKind.Rect, Theme.Shade, 0f, raycast: true);
-        var card = Panel(w, "Card", panel, Center, Vector2.Zero, new Vector2(880, 1200), Theme.Paper);
-        Panel(w, "Ribbon", card, Top, new Vector2(0, -20), new Vector2(940, 170), Theme.Blue);
-        Text(w, "Title", card, "KEYS", Theme.HeadingSize, Theme.Paper, Top, new Vector2(0, -20), new Vector2(840, 140));
+        var screen = ModalScreen.Create(w, pausePanel, "KeyHelpPanel", Vector2.Zero, new Vector2(880, 1200));
+        screen.Ribbon("KEYS", Theme.Blue, new Vector2(940, 170), new Vector2(840, 140));
+        var card = screen.Card;
         for (var i = 0; i < KeyHelp.Count; i++)
         {
             var (key, meaning) = KeyHelp[i];
@@ -58,6 +56,6 @@ public static class WindowMenuBuilder
             Text(w, "Meaning", card, meaning, Theme.SmallSize, Theme.Ink, Center, new Vector2(140, y), new Vector2(500, 80), TextAlignment.MiddleLeft, bold: false);
         }
         Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(480, 130), menu.CloseKeyHelp, PictureKind.ArrowLeft);
-        return panel;
+        return screen.Panel;
     }
 }
