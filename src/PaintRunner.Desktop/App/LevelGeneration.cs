@@ -1,5 +1,6 @@
 using PaintRunner.Desktop.Cli;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
 using PaintRunner.Game.Layout;
 
@@ -21,11 +22,7 @@ public static class LevelGeneration
                 return 1;
             }
             var text = LevelFileWriter.Write(level);
-            var folder = Path.GetDirectoryName(path)!;
-            Directory.CreateDirectory(folder);
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.WriteAllText(path, text);
             // Read back through the level checker, so what was written is a file the game plays.
             var written = LevelFiles.ReadContentFile(path);
             output.WriteLine($"Level written to {path}: {written.Pieces.Count} pieces, {written.Length:0} units.");

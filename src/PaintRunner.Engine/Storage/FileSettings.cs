@@ -165,32 +165,14 @@ public sealed class FileSettings : MemorySettings
 
     private void WriteAtomically(string path)
     {
-        var temp = path + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var data = new SortedDictionary<string, StoredValue>(Values, StringComparer.Ordinal);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, data, Json);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
+        AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, data, Json));
     }
 
     /// <summary>The problem in plain words; a JSON error names its place once, not again in the parser's own format.</summary>
-    private static string Reason(Exception ex)
-    {
-        if (ex is not JsonException { LineNumber: { } line } json)
-        {
-            return ex.Message;
-        }
-        var message = ex.Message;
-        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        if (cut < 0)
-        {
-            cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        }
-        return $"not valid JSON at line {line + 1}, column {(json.BytePositionInLine ?? 0) + 1}: {(cut > 0 ? message[..cut] : message)}";
-    }
+    private static string Reason(Exception ex) => ex is JsonException { LineNumber: not null } json
+        ? $"not valid JSON at {JsonErrorText.Place(json)}: {JsonErrorText.FirstSentence(ex.Message)}"
+        : ex.Message;
 
     private static string Article(StoredKind kind) => kind == StoredKind.Int ? "an int" : kind == StoredKind.Float ? "a float" : "a text";
 }

@@ -41,10 +41,10 @@ public sealed record AppSettings
             settings.Check();
             return settings;
         }
-        catch (JsonException ex) when (ex.LineNumber is { } line)
+        catch (JsonException ex) when (ex.LineNumber is not null)
         {
             // The serializer's message repeats the position; the place names it once.
-            throw new LevelFileException(FileName, $"line {line + 1}, column {(ex.BytePositionInLine ?? 0) + 1}", LevelSpelling.FirstSentence(ex.Message));
+            throw new LevelFileException(FileName, JsonErrorText.Place(ex), JsonErrorText.FirstSentence(ex.Message));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

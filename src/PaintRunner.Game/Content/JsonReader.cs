@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Game.Content;
 
@@ -23,7 +24,7 @@ internal sealed class JsonReader
         }
         catch (JsonException ex)
         {
-            throw Fail($"line {(ex.LineNumber ?? 0) + 1}, column {(ex.BytePositionInLine ?? 0) + 1}", "not valid JSON: " + LevelSpelling.FirstSentence(ex.Message));
+            throw Fail(JsonErrorText.Place(ex), "not valid JSON: " + JsonErrorText.FirstSentence(ex.Message));
         }
     }
 

@@ -28,17 +28,4 @@ internal static class LevelSpelling
     /// <summary>"#" and six or eight hexadecimal digits.</summary>
     public static bool IsHexColor(string text) =>
         text.Length is 7 or 9 && text[0] == '#' && text.AsSpan(1).IndexOfAnyExcept("0123456789abcdefABCDEF") < 0;
-
-    public static string FirstSentence(string message)
-    {
-        foreach (var marker in new[] { " Path:", " LineNumber:" })
-        {
-            var cut = message.IndexOf(marker, StringComparison.Ordinal);
-            if (cut > 0)
-            {
-                message = message[..cut];
-            }
-        }
-        return message;
-    }
 }

@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Game;
 
@@ -85,19 +86,16 @@ public sealed class RemoteTuning
         }
     }
 
-    // Written beside and then renamed over, so a crash mid-write never leaves half a document to read later.
+    // Saved whole or not at all, so a crash mid-write never leaves half a document to read later.
     private void SaveCache(RemoteModifiers modifiers)
     {
         if (_cacheFile is null)
         {
             return;
         }
-        var temporary = _cacheFile + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_cacheFile))!);
-            File.WriteAllText(temporary, modifiers.ToDocument());
-            File.Move(temporary, _cacheFile, overwrite: true);
+            AtomicFile.WriteAllText(_cacheFile, modifiers.ToDocument());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Engine.Services.Analytics;
 
@@ -62,9 +63,7 @@ public sealed partial class AnalyticsQueue
     {
         try
         {
-            var temporary = SendingPath + ".tmp";
-            File.WriteAllText(temporary, string.Create(CultureInfo.InvariantCulture, $"{id} {from} {to}"));
-            File.Move(temporary, SendingPath, overwrite: true);
+            AtomicFile.WriteAllText(SendingPath, string.Create(CultureInfo.InvariantCulture, $"{id} {from} {to}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

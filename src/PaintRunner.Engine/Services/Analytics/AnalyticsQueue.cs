@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Engine.Services.Analytics;
 
@@ -165,16 +166,8 @@ public sealed partial class AnalyticsQueue
         return cursor <= queueLength ? cursor : 0;
     }
 
-    private void SaveCursor(long cursor)
-    {
-        var temporary = CursorPath + ".tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            file.Write(Encoding.ASCII.GetBytes(cursor.ToString(CultureInfo.InvariantCulture)));
-            file.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, CursorPath, overwrite: true);
-    }
+    private void SaveCursor(long cursor) =>
+        AtomicFile.WriteAllText(CursorPath, cursor.ToString(CultureInfo.InvariantCulture));
 
     private void RepairTail(long length)
     {

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Game.Content.Sound;
 
@@ -69,13 +70,7 @@ public sealed class SoundCache(string folder)
     {
         try
         {
-            Directory.CreateDirectory(Folder);
-            var temp = path + ".tmp";
-            using (var file = File.Create(temp))
-            {
-                file.Write(MemoryMarshal.AsBytes(samples.AsSpan()));
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, file => file.Write(MemoryMarshal.AsBytes(samples.AsSpan())));
             // Files of older builds are never read again.
             foreach (var old in Directory.EnumerateFiles(Folder, SafeName(name) + "-*" + Extension))
             {
