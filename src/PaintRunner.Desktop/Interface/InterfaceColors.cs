@@ -12,9 +12,6 @@ internal static class InterfaceColors
         return new RayColor(c32.R, c32.G, c32.B, c32.A);
     }
 
-    /// <summary>Channel-wise product, as an image colour times its control's state tint.</summary>
-    public static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
     /// <summary>The colour with its red, green and blue scaled by <paramref name="factor"/> (below 1 darkens).</summary>
     public static RayColor Shade(RayColor c, float factor) =>
         new(Channel(c.R * factor), Channel(c.G * factor), Channel(c.B * factor), c.A);

@@ -123,7 +123,7 @@ public sealed class InterfaceRenderer : IDisposable
             var onFace = item.Tint is not null;
             var transform = onFace ? press.Face : press.Contents;
             var tint = item.Tint is { } t ? ItemLooks.TintOf(t, state) : EngineColor.White;
-            var color = InterfaceColors.ToRaylib(InterfaceColors.Multiply(image.DrawnColor, tint));
+            var color = InterfaceColors.ToRaylib(image.DrawnColor * tint);
             if (disabled)
             {
                 color = InterfaceColors.Greyed(color);

@@ -39,6 +39,6 @@ internal static class ItemLooks
             return false;
         }
 
-        return InterfaceColors.IsOpaque(InterfaceColors.ToRaylib(InterfaceColors.Multiply(face.DrawnColor, TintOf(button, state))));
+        return InterfaceColors.IsOpaque(InterfaceColors.ToRaylib(face.DrawnColor * TintOf(button, state)));
     }
 }

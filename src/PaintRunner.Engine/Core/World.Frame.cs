@@ -230,7 +230,6 @@ public sealed partial class World
             _components.RemoveAll(static c => c.Destroyed);
             _updates.RemoveAll(static c => c.Destroyed);
             _lateUpdates.RemoveAll(static c => c.Destroyed);
-            _stepsPending.RemoveAll(static c => c.Destroyed);
             _objects.RemoveAll(static o => o.IsDestroyed);
             _startQueue.RemoveAll(static c => c.Destroyed);
             _needsCompaction = false;

@@ -30,7 +30,7 @@ public sealed class Image : Component
     public Sprite? Sprite { get; set; }
 
     /// <summary>The colour drawn: <see cref="Color"/>, times the sprite's own colour when there is a sprite.</summary>
-    public Color DrawnColor => Sprite is not { } s ? Color : new Color(Color.R * s.Color.R, Color.G * s.Color.G, Color.B * s.Color.B, Color.A * s.Color.A);
+    public Color DrawnColor => Sprite is not { } s ? Color : Color * s.Color;
 
     /// <summary>Corner radius of <see cref="PictureKind.RoundedRect"/>, in reference units.</summary>
     public float CornerRadius { get; set; } = 24f;

@@ -23,7 +23,6 @@ internal sealed class TriggerTracker
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
     private int _axis = 2;
-    private float _longest;
     private bool _added;
 
     public TriggerTracker()
@@ -39,9 +38,6 @@ internal sealed class TriggerTracker
     {
         _sorted.Add(c);
         _added = true;
-        // Contacts grow as bodies pass the level; sized with the level, the sets never grow during play.
-        _previous.EnsureCapacity(_sorted.Count);
-        _current.EnsureCapacity(_sorted.Count);
     }
 
     /// <summary>Drops colliders that left the physics world.</summary>
@@ -63,8 +59,16 @@ internal sealed class TriggerTracker
     {
         _entered.Clear();
         _moving.Clear();
+        if (_added)
+        {
+            // Contacts grow as bodies pass the level; sized with the level, the sets never grow during play.
+            _previous.EnsureCapacity(_sorted.Count);
+            _current.EnsureCapacity(_sorted.Count);
+        }
         var anyLive = false;
         Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        // The longest live collider along each axis, for the sweep along whichever axis it sorts on.
+        float longestX = 0f, longestY = 0f, longestZ = 0f;
         foreach (var c in colliders)
         {
             var live = c.IsLive;
@@ -81,6 +85,9 @@ internal sealed class TriggerTracker
                 c.WasTrigger = c.IsTrigger;
                 lo = Vector3.Min(lo, c.Shape.Center);
                 hi = Vector3.Max(hi, c.Shape.Center);
+                longestX = MathF.Max(longestX, c.Shape.Max.X - c.Shape.Min.X);
+                longestY = MathF.Max(longestY, c.Shape.Max.Y - c.Shape.Min.Y);
+                longestZ = MathF.Max(longestZ, c.Shape.Max.Z - c.Shape.Min.Z);
                 anyLive = true;
             }
             c.Live = live;
@@ -89,7 +96,7 @@ internal sealed class TriggerTracker
         if (anyLive && _moving.Count > 0)
         {
             SortAlongWidestAxis(hi - lo);
-            Sweep();
+            Sweep(_axis == 0 ? longestX : _axis == 1 ? longestY : longestZ);
         }
         (_previous, _current) = (_current, _previous);
         _current.Clear();
@@ -122,22 +129,14 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void Sweep()
+    private void Sweep(float longest)
     {
         var span = CollectionsMarshal.AsSpan(_sorted);
-        _longest = 0f;
-        foreach (var c in span)
-        {
-            if (c.Live)
-            {
-                _longest = MathF.Max(_longest, Pick(c.Shape.Max) - MinOf(c));
-            }
-        }
         foreach (var a in CollectionsMarshal.AsSpan(_moving))
         {
             var aMax = Pick(a.Shape.Max);
             // Nothing whose lower edge lies further back than the longest collider can reach this one.
-            for (var j = FirstFrom(span, MinOf(a) - _longest); j < span.Length; j++)
+            for (var j = FirstFrom(span, MinOf(a) - longest); j < span.Length; j++)
             {
                 var b = span[j];
                 if (MinOf(b) > aMax)
