@@ -44,7 +44,7 @@ public static class CommandLineParser
             Reset = result.GetValue(o.Reset),
             Autoplay = result.GetValue(o.Autoplay),
             CheckLevels = result.GetResult(o.CheckLevels) is not null,
-            CheckFiles = result.GetValue(o.CheckLevels) is { Length: > 0 } files ? files.Select(Path.GetFullPath).ToArray() : Array.Empty<string>(),
+            CheckFiles = result.GetValue(o.CheckLevels) is { Length: > 0 } files ? files : Array.Empty<string>(),
             SoundCheck = result.GetValue(o.SoundCheck),
             Screen = result.GetValue(o.Screen),
             Capture = result.GetValue(o.Capture),
@@ -72,16 +72,19 @@ public static class CommandLineParser
         },
     };
 
-    private static string? ParseScreenshotPath(ArgumentResult r)
+    private static string? ParseScreenshotPath(ArgumentResult r) => FilePath(r, "--screenshot", ".png");
+
+    /// <summary>The full path of a file option's one value, which must name a file with <paramref name="extension"/>; null after adding a usage error.</summary>
+    internal static string? FilePath(ArgumentResult r, string option, string extension)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || text.Length <= ".png".Length)
+        if (!text.EndsWith(extension, StringComparison.OrdinalIgnoreCase) || text.Length <= extension.Length)
         {
-            r.AddError($"--screenshot expects a file name ending in .png, got '{text}'.");
+            r.AddError($"{option} expects a file name ending in {extension}, got '{text}'.");
             return null;
         }
 
-        return FullPathOrError(r, "--screenshot", text);
+        return FullPathOrError(r, option, text);
     }
 
     private static string? ParseDirectory(ArgumentResult r)
@@ -100,6 +103,21 @@ public static class CommandLineParser
         }
 
         return FullPathOrError(r, "--data-dir", text);
+    }
+
+    private static string[]? ParseFullPaths(ArgumentResult r)
+    {
+        var paths = new string[r.Tokens.Count];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            if (FullPathOrError(r, "--check-levels", r.Tokens[i].Value) is not { } path)
+            {
+                return null;
+            }
+            paths[i] = path;
+        }
+
+        return paths;
     }
 
     private static string? FullPathOrError(ArgumentResult r, string option, string text)
@@ -164,6 +182,7 @@ public static class CommandLineParser
             HelpName = "FILE",
             Arity = ArgumentArity.ZeroOrMore,
             AllowMultipleArgumentsPerToken = true,
+            CustomParser = ParseFullPaths,
         };
 
         public readonly LevelToolOptions LevelTools = new();

@@ -1,6 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
-using System.Globalization;
 using PaintRunner.Game.Layout;
 
 namespace PaintRunner.Desktop.Cli;
@@ -12,7 +10,7 @@ internal sealed class LevelToolOptions
     {
         Description = "Lay out pickups with the layout generator and write them as a level file to FILE, then exit.",
         HelpName = "FILE",
-        CustomParser = r => FilePath(r, "--generate-level", ".json"),
+        CustomParser = r => CommandLineParser.FilePath(r, "--generate-level", ".json"),
     };
 
     private readonly Option<int> SeedOption = new("--seed") { Description = "Seed of the generator's random draws (the same seed writes the same file).", HelpName = "N", DefaultValueFactory = _ => 1 };
@@ -39,14 +37,14 @@ internal sealed class LevelToolOptions
     {
         Description = "The area templates to lay out (default: the shipped content/layout/areas.json).",
         HelpName = "FILE",
-        CustomParser = r => FilePath(r, "--areas", ".json"),
+        CustomParser = r => CommandLineParser.FilePath(r, "--areas", ".json"),
     };
 
     private readonly Option<string?> LevelFileOption = new("--level-file")
     {
         Description = "Play this one level file instead of the level list.",
         HelpName = "FILE",
-        CustomParser = r => FilePath(r, "--level-file", ".json"),
+        CustomParser = r => CommandLineParser.FilePath(r, "--level-file", ".json"),
     };
 
     public IEnumerable<Option> All => new Option[] { GenerateOption, SeedOption, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption, LevelFileOption };
@@ -64,15 +62,4 @@ internal sealed class LevelToolOptions
             result.GetValue(IntervalOption),
             result.GetValue(DistanceOption)),
     };
-
-    private static string? FilePath(ArgumentResult r, string option, string extension)
-    {
-        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        if (!text.EndsWith(extension, StringComparison.OrdinalIgnoreCase) || text.Length <= extension.Length)
-        {
-            r.AddError(string.Create(CultureInfo.InvariantCulture, $"{option} expects a file name ending in {extension}, got '{text}'."));
-            return null;
-        }
-        return Path.GetFullPath(text);
-    }
 }

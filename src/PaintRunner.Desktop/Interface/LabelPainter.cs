@@ -16,19 +16,15 @@ internal sealed class LabelPainter : IDisposable
     private const float BlinkPeriod = 1.06f;
 
     private readonly ConditionalWeakTable<Label, LabelLayoutEntry> _cache = new();
-    private readonly FontLibrary _regular;
+    private readonly LabelFace _own;
     private readonly FontLibrary? _bold;
-    private readonly FontMeasurer _regularMeasure;
-    private readonly FontMeasurer _fauxBoldMeasure;
     private readonly FontMeasurer? _boldMeasure;
     private readonly LabelFonts _labelFonts = new();
 
     public LabelPainter(FontLibrary regular, FontLibrary? bold)
     {
-        _regular = regular;
+        _own = new LabelFace(regular);
         _bold = bold;
-        _regularMeasure = new FontMeasurer(regular);
-        _fauxBoldMeasure = new FontMeasurer(regular) { ExtraWidth = FauxBoldOffset };
         _boldMeasure = bold is null ? null : new FontMeasurer(bold);
     }
 
@@ -45,8 +41,8 @@ internal sealed class LabelPainter : IDisposable
         var entry = Measure(label, box, pixelsPerUnit, style, face);
         var layout = entry.Layout;
         var size = layout.FontSize;
-        var fonts = face?.Library ?? (style == TextStyle.BoldFace ? _bold! : _regular);
-        var faux = style == TextStyle.FauxBold ? FauxBoldOffset(size) : 0f;
+        var fonts = style == TextStyle.BoldFace ? _bold! : (face ?? _own).Library;
+        var faux = style == TextStyle.FauxBold ? LabelFace.FauxBoldOffset(size) : 0f;
         var shadow = label.Bold && InterfaceColors.Luma(color) > 0.75f;
         var shadowColor = new Color((byte)20, (byte)16, (byte)40, (byte)(color.A * 0.28f));
         var shadowDrop = MathF.Max(1f, MathF.Round(size * 0.06f));
@@ -153,17 +149,14 @@ internal sealed class LabelPainter : IDisposable
         }
 
         // A bold face that turned out unreadable falls back to the built-in font: then fake it with the regular one.
-        return _bold is { UsesBuiltInFont: false } && !_regular.UsesBuiltInFont ? TextStyle.BoldFace : TextStyle.FauxBold;
+        return _bold is { UsesBuiltInFont: false } && !_own.Library.UsesBuiltInFont ? TextStyle.BoldFace : TextStyle.FauxBold;
     }
 
-    private ITextMeasurer MeasurerFor(TextStyle style, LabelFace? face) => face is not null
-        ? (style == TextStyle.FauxBold ? face.FauxBold : face.Regular)
-        : style switch
+    // Only the interface's own font has a bold partner; a label's face never asks for it.
+    private ITextMeasurer MeasurerFor(TextStyle style, LabelFace? face) => style switch
     {
         TextStyle.BoldFace => _boldMeasure!,
-        TextStyle.FauxBold => _fauxBoldMeasure,
-        _ => _regularMeasure,
+        TextStyle.FauxBold => (face ?? _own).FauxBold,
+        _ => (face ?? _own).Regular,
     };
-
-    private static float FauxBoldOffset(float size) => MathF.Max(1f, MathF.Round(size / 28f));
 }

@@ -25,7 +25,7 @@ internal static class ColorGradingMath
     private static readonly Vector3 Luminance = new(0.2126f, 0.7152f, 0.0722f);
 
     /// <summary>The three factors for a grading: hue in radians, saturation and contrast as multipliers.</summary>
-    public static Vector3 Factors(ColorGrading grading) => new(
+    private static Vector3 Factors(ColorGrading grading) => new(
         grading.HueShift * MathF.PI / 180f,
         1f + (grading.Saturation / 100f),
         1f + (grading.Contrast / 100f));

@@ -58,7 +58,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _main.Build(world, main);
             GradedLastFrame = _main.Grading is { IsNeutral: false };
-            _view.Render(_main, width, height, GradedLastFrame ? ColorGradingMath.Matrix(_main.Grading) : Matrix4x4.Identity);
+            _view.Render(_main, width, height, ColorGradingMath.Matrix(_main.Grading));
         }
         _view.EndFrame();
         ForgetGoneCameras();

@@ -69,20 +69,7 @@ public static class FontLocator
     /// <summary>The best font under <paramref name="folders"/>: a preferred face if any, else the first .ttf by path.</summary>
     public static string? FromFolders(IEnumerable<string> folders)
     {
-        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 5 };
-        var found = new List<string>();
-        foreach (var folder in folders.Where(Directory.Exists))
-        {
-            try
-            {
-                found.AddRange(Directory.EnumerateFiles(folder, "*", options).Where(IsLoadable));
-            }
-            catch (IOException)
-            {
-                // A folder that vanishes or cannot be read while listed is simply skipped.
-            }
-        }
-
+        var found = folders.SelectMany(FontFilesIn).ToList();
         foreach (var name in PreferredFiles)
         {
             var match = found.Where(f => Path.GetFileName(f) == name).Order(StringComparer.Ordinal).FirstOrDefault();
@@ -93,6 +80,26 @@ public static class FontLocator
         }
 
         return found.Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).FirstOrDefault();
+    }
+
+    /// <summary>The loadable font files under <paramref name="folder"/> and its subfolders; none when it is missing or cannot be listed.</summary>
+    internal static IReadOnlyList<string> FontFilesIn(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 5 };
+        try
+        {
+            return Directory.EnumerateFiles(folder, "*", options).Where(IsLoadable).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that vanishes or cannot be read while listed is simply skipped.
+            return [];
+        }
     }
 
     /// <summary>raylib reads TrueType and OpenType files only, chosen by extension.</summary>

@@ -27,7 +27,7 @@ public sealed class SystemFontCatalog : IFontCatalog
         var found = new SortedDictionary<string, FontAsset>(StringComparer.Ordinal);
         foreach (var folder in folders)
         {
-            foreach (var file in FilesIn(folder))
+            foreach (var file in FontLocator.FontFilesIn(folder))
             {
                 var stem = Path.GetFileNameWithoutExtension(file);
                 if (Families.Any(f => stem.StartsWith(f, StringComparison.Ordinal)) && !StyleMarks.Any(m => stem.Contains(m, StringComparison.Ordinal)))
@@ -59,23 +59,5 @@ public sealed class SystemFontCatalog : IFontCatalog
             }
         }
         return words.ToString().Replace("  ", " ", StringComparison.Ordinal).Trim();
-    }
-
-    private static IEnumerable<string> FilesIn(string folder)
-    {
-        if (!Directory.Exists(folder))
-        {
-            return [];
-        }
-        try
-        {
-            return Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories)
-                .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                .ToList();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return [];
-        }
     }
 }
