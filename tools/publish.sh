@@ -27,7 +27,7 @@ for rid in "${rids[@]}"; do
   folder="$out/$name"
   echo "== $name"
   rm -rf "$folder"
-  dotnet publish "$root/src/PaintRunner.Desktop" -c Release -r "$rid" --self-contained -o "$folder" -v quiet -nologo
+  dotnet publish "$root/src/PaintRunner.Desktop" -c Release -r "$rid" -o "$folder" -v quiet -nologo
   case "$rid" in
     linux-*)
       cp "$root/content/icon/paint-runner-256.png" "$folder/paint-runner.png"

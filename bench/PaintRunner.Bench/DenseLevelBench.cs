@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Physics;
 using PaintRunner.Engine.Storage;
-using PaintRunner.Game;
 using PaintRunner.Game.Content;
 
 namespace PaintRunner.Bench;
@@ -28,12 +26,9 @@ internal static class DenseLevelBench
         var folder = WriteLargestLevel();
         var watch = Stopwatch.StartNew();
         var content = GameContent.Load(folder);
-        var log = new RecordingLogSink();
-        var world = new World(new MemorySettings(), log);
-        var session = GameSession.Start(world, content, GameServices.Recording(log), null, autoplay: true);
+        var session = HeadlessGame.Start(content, 1);
         session.Loop.RunFrame(1f / 60f);
         Measure.Print($"largest allowed level ({LevelLimits.MaxPieces} pieces, {LevelLimits.MaxPiecesPerMetre} per unit), load to first frame", watch.Elapsed.TotalMilliseconds, "ms");
-        session.Autoplay!.PlayOn = false;
         var (us, bytes) = Measure.Frames(() => session.Loop.RunFrame(1f / 60f), 30, 600);
         Measure.Print("largest allowed level under autoplay, per frame", us, "us");
         Measure.Print("largest allowed level under autoplay, allocated per frame", bytes, "bytes");
