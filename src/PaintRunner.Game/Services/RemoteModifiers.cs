@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Game;
 
@@ -31,6 +32,11 @@ public sealed record RemoteModifiers(string Player, string Station, string Upgra
             if (root.ValueKind != JsonValueKind.Object)
             {
                 reason = "the document is not a JSON object";
+                return false;
+            }
+            if (root.EnumerateObject().Any(p => !JsonText.TryName(p, out _)))
+            {
+                reason = "a member name holds a broken character (a lone surrogate)";
                 return false;
             }
             var parsed = new RemoteModifiers(Text(root, "playerModifiers"), Text(root, "stationModifiers"), Text(root, "upgradeModifiers"), Text(root, "powerupModifiers"));
@@ -66,8 +72,12 @@ public sealed record RemoteModifiers(string Player, string Station, string Upgra
         ["powerupModifiers"] = PowerUp,
     });
 
-    private static string Text(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
-            ? value.GetString()!
-            : throw new KeyNotFoundException($"the document has no text \"{name}\"");
+    private static string Text(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var value) || value.ValueKind != JsonValueKind.String)
+        {
+            throw new KeyNotFoundException($"the document has no text \"{name}\"");
+        }
+        return JsonText.TryGet(value, out var text) ? text : throw new KeyNotFoundException($"\"{name}\": {JsonText.BrokenCharacter}");
+    }
 }
