@@ -169,7 +169,7 @@ public sealed class AutoplayInput : IInputSource
         {
             case AutoplayGoal.HitObstacle:
                 var block = content.OfKind(LevelPieceKind.Obstacle).OrderBy(p => p.Z).FirstOrDefault();
-                return block is null ? null : new[] { start, new Vector2(block.X, block.Z) , new Vector2(block.X, content.Length) };
+                return block is null ? null : new[] { start, new Vector2(block.X, block.Z), new Vector2(block.X, content.Length) };
             case AutoplayGoal.HitStrip:
                 var strip = FirstStripOfAnotherColour(content);
                 return strip is null ? null : new[] { start, new Vector2(strip.X, strip.Z - 1f), new Vector2(strip.X, content.Length) };
