@@ -2,6 +2,9 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Services;
 
 namespace PaintRunner.Game.Content.Autoplay;
 

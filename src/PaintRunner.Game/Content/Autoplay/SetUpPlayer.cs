@@ -3,6 +3,8 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content.Autoplay;
 

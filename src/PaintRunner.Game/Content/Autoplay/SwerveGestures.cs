@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
+using PaintRunner.Game.Controls;
 
 namespace PaintRunner.Game.Content.Autoplay;
 
