@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Content.Autoplay;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Content.Autoplay;
 
