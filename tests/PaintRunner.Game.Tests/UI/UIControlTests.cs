@@ -1,5 +1,6 @@
 using System.Globalization;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.UI;
 
