@@ -172,6 +172,8 @@ public static class RegularFile
         };
     }
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int OpenFile([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
 }

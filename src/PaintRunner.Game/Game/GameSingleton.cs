@@ -1,8 +1,12 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Audio;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Tools;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>A shared route to the main controllers, for code that has no other way to reach them.</summary>
 public sealed class GameSingleton : Component
@@ -20,7 +24,7 @@ public sealed class GameSingleton : Component
     public DebugControl? debugControl;
 
     /// <summary>True while the app is paused or has lost focus; one value for the whole program.</summary>
-    public static bool isGameClosed;
+    public static bool isGameClosed { get; set; }
 
     /// <summary>The singleton created last; when there is none, an error line in the log of the world it lived in.</summary>
     public static GameSingleton? Instance
