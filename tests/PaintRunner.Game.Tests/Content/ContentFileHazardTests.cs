@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
 using PaintRunner.Game.Content.Sound;
-using PaintRunner.Game.Layout;
+using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Game.Tests.Content;
 
