@@ -5,7 +5,7 @@ using PaintRunner.Game.Content;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.LevelGeneration;
 
-namespace PaintRunner.Game.Tests.Layout;
+namespace PaintRunner.Game.Tests.LevelGeneration;
 
 public class PickupLayoutTests
 {

@@ -1,7 +1,7 @@
 using PaintRunner.Desktop.App;
 using PaintRunner.Desktop.Tests.Harness;
 
-namespace PaintRunner.Desktop.Tests.Cli;
+namespace PaintRunner.Desktop.Tests.App;
 
 /// <summary>Data folders that cannot be made or written, through the real executable: one line naming the folder and why, exit code 1.</summary>
 public sealed class DataFolderTests : IDisposable

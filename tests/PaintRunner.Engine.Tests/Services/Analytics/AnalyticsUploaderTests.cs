@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Analytics;
 
 public class AnalyticsUploaderTests
 {

@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Interface;
 using PaintRunner.Game.Content;
 
-namespace PaintRunner.Game.Tests.Tools;
+namespace PaintRunner.Game.Tests.Content;
 
 public class CaptureContentTests
 {

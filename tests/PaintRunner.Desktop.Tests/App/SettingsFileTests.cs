@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using PaintRunner.Desktop.Tests.Harness;
 
-namespace PaintRunner.Desktop.Tests.Cli;
+namespace PaintRunner.Desktop.Tests.App;
 
 /// <summary>Settings files that are not plain readable files, through the real executable: the start never hangs and never saves over them.</summary>
 public sealed class SettingsFileTests : IDisposable

@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Services.Haptics;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Haptics;
 
 public class HapticsTests
 {

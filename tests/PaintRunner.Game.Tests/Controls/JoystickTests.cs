@@ -3,7 +3,7 @@ using PaintRunner.Engine.Mathematics;
 using PaintRunner.Game.Controls;
 using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game.Tests.Play;
+namespace PaintRunner.Game.Tests.Controls;
 
 public class JoystickTests
 {

@@ -3,7 +3,7 @@ using System.Text.Json;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Analytics;
 
 public class AnalyticsClientTests
 {

@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Audio.Synthesis;
 
-namespace PaintRunner.Engine.Tests.Audio;
+namespace PaintRunner.Engine.Tests.Audio.Synthesis;
 
 public class SynthesisTests
 {

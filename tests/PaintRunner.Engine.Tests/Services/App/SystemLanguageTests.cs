@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Services.App;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.App;
 
 public class SystemLanguageTests
 {

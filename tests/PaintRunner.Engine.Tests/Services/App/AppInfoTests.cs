@@ -1,7 +1,7 @@
 using System.Globalization;
 using PaintRunner.Engine.Services.App;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.App;
 
 public class AppInfoTests
 {

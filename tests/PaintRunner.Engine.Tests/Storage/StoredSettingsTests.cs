@@ -2,7 +2,7 @@ using System.Runtime.Versioning;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 
-namespace PaintRunner.Engine.Tests.Core;
+namespace PaintRunner.Engine.Tests.Storage;
 
 public sealed class StoredSettingsTests : IDisposable
 {

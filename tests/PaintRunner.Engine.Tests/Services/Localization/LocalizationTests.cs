@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Tests.Fixtures;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Localization;
 
 public class LocalizationTests
 {

@@ -1,4 +1,4 @@
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Analytics;
 
 /// <summary>Bounded polling for things a background task does; never waits past its timeout.</summary>
 internal static class Eventually

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Analytics;
 
 /// <summary>
 /// A tiny analytics collector on 127.0.0.1 for the uploader tests. It records every request's event

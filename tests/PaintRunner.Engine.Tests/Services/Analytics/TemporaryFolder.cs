@@ -1,4 +1,4 @@
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Analytics;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted when disposed.</summary>
 internal sealed class TemporaryFolder : IDisposable

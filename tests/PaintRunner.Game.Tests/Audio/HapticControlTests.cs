@@ -3,7 +3,7 @@ using PaintRunner.Game.Audio;
 using PaintRunner.Game.Content.Sound;
 using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game.Tests.Services;
+namespace PaintRunner.Game.Tests.Audio;
 
 public class HapticControlTests
 {

@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Engine.Tests.Core;
+namespace PaintRunner.Engine.Tests.Mathematics;
 
 public class ColorTests
 {

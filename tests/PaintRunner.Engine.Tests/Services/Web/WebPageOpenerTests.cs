@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Web;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Web;
 
 public class WebPageOpenerTests
 {

@@ -4,7 +4,7 @@ using PaintRunner.Game.Controls;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game.Tests.Play;
+namespace PaintRunner.Game.Tests.Controls;
 
 public class SwerveTests
 {

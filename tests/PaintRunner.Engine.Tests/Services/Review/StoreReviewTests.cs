@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Services.Review;
 
-namespace PaintRunner.Engine.Tests.Services;
+namespace PaintRunner.Engine.Tests.Services.Review;
 
 public class StoreReviewTests
 {

@@ -1,4 +1,4 @@
-namespace PaintRunner.Engine.Tests.Audio;
+namespace PaintRunner.Engine.Tests.Audio.Synthesis;
 
 /// <summary>How a clip behaves where its end meets its start when played in a loop.</summary>
 internal static class LoopCheck

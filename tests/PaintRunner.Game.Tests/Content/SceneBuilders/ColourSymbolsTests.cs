@@ -2,7 +2,7 @@ using PaintRunner.Game.Content.SceneBuilders;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game.Tests.Play;
+namespace PaintRunner.Game.Tests.Content.SceneBuilders;
 
 public class ColourSymbolsTests
 {

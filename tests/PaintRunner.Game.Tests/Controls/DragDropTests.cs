@@ -5,7 +5,7 @@ using PaintRunner.Game.Controls;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game.Tests.Play;
+namespace PaintRunner.Game.Tests.Controls;
 
 public class DragDropTests
 {
