@@ -58,6 +58,11 @@ public static class CommandLineParser
             Screen = result.GetValue(o.Screen),
             Capture = result.GetValue(o.Capture),
         };
+        if (result.GetResult(o.Playtest) is { } playtest)
+        {
+            var (plays, playtestFiles, _) = PlaytestArguments(playtest.Tokens.Select(t => t.Value).ToList());
+            options = options with { Playtest = true, PlaytestPlays = plays, PlaytestFiles = playtestFiles };
+        }
         options = o.LevelTools.Read(result, options);
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
     }
@@ -75,6 +80,31 @@ public static class CommandLineParser
         }
         line = string.Concat(line.Select(c => char.IsControl(c) ? '?' : c));
         return new CommandLineParseResult(null, CommandLineParseResult.UsageErrorExitCode, string.Empty, $"error: {line}. Usage: {root.Name} [options]; --help lists them." + Environment.NewLine);
+    }
+
+    /// <summary>The playtest's words: an optional play count first (1 to 10000), then level files.</summary>
+    private static (int Plays, IReadOnlyList<string> Files, string? Error) PlaytestArguments(IReadOnlyList<string> tokens)
+    {
+        var plays = 20;
+        var rest = tokens;
+        if (tokens.Count > 0 && tokens[0].All(char.IsAsciiDigit))
+        {
+            if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out plays) || plays < 1 || plays > 10000)
+            {
+                return (20, [], $"--playtest expects a number of plays from 1 to 10000, got '{tokens[0]}'.");
+            }
+            rest = tokens.Skip(1).ToList();
+        }
+        var files = new List<string>();
+        foreach (var file in rest)
+        {
+            if (!file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+            {
+                return (plays, [], $"--playtest expects a number of plays and level files ending in .json, got '{file}'.");
+            }
+            files.Add(Path.GetFullPath(file));
+        }
+        return (plays, files, null);
     }
 
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
@@ -209,6 +239,14 @@ public static class CommandLineParser
             CustomParser = ParseFullPaths,
         };
 
+        public readonly Option<string[]> Playtest = new("--playtest")
+        {
+            Description = "Play each shipped level (or the level files named after N) N times (default 20) like a person with a mouse, print each level's win rate, mean time and main cause of loss, and exit non-zero when a level misses its target.",
+            HelpName = "N FILE",
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = true,
+        };
+
         public readonly LevelToolOptions LevelTools = new();
         public readonly Option<bool> SoundCheck = Flag("--sound-check", "Play a one-second test tone and exit.");
         public readonly Option<bool> Capture = Flag("--capture", "Capture mode for recording videos: show the video-ad overlay (arrows, Left Control, keypad 9 and 6 drive it).");
@@ -236,7 +274,7 @@ public static class CommandLineParser
             {
                 return "--screenshot needs a window and cannot be combined with --headless.";
             }
-            var commands = new Option[] { CheckLevels, LevelTools.Generate, SoundCheck }.Where(Given).Select(c => c.Name).ToArray();
+            var commands = new Option[] { CheckLevels, LevelTools.Generate, Playtest, SoundCheck }.Where(Given).Select(c => c.Name).ToArray();
             if (commands.Length > 1)
             {
                 return $"{commands[0]} and {commands[1]} are separate commands; give one of them.";
@@ -245,7 +283,8 @@ public static class CommandLineParser
             {
                 return $"--level-file plays a level and cannot be combined with {commands[0]}.";
             }
-            if (!Given(LevelTools.Generate) && LevelTools.GenerationOnly.FirstOrDefault(Given) is { } stray)
+            // The playtest draws its plays from --seed too.
+            if (!Given(LevelTools.Generate) && LevelTools.GenerationOnly.FirstOrDefault(o => Given(o) && !(Given(Playtest) && o.Name == "--seed")) is { } stray)
             {
                 return $"{stray.Name} is a setting of --generate-level and means nothing without it.";
             }
@@ -257,12 +296,19 @@ public static class CommandLineParser
             var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
             {
                 Frames, Screenshot, Level, DataDir, Size, Fullscreen,
-                Headless, Log, Reset, Autoplay, CheckLevels, SoundCheck, Screen, Capture,
+                Headless, Log, Reset, Autoplay, CheckLevels, Playtest, SoundCheck, Screen, Capture,
             };
             foreach (var option in LevelTools.All)
             {
                 root.Options.Add(option);
             }
+            root.Validators.Add(r =>
+            {
+                if (r.GetResult(Playtest) is { } playtest && PlaytestArguments(playtest.Tokens.Select(t => t.Value).ToList()).Error is { } error)
+                {
+                    r.AddError(error);
+                }
+            });
             return root;
         }
     }

@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Analytics;
 using PaintRunner.Engine.Storage;
-using PaintRunner.Engine.Tests.Services;
+using PaintRunner.Engine.Tests.Services.Analytics;
 
 namespace PaintRunner.Engine.Tests.Storage;
 
@@ -97,13 +97,15 @@ public sealed class PlantedLinkTests
         using var data = new TemporaryFolder();
         var path = data.File("settings.json");
         File.WriteAllText(path, "old");
-        Assert.Throws<InvalidOperationException>(() => AtomicFile.Write(path, s =>
-        {
-            s.WriteByte(1);
-            throw new InvalidOperationException("disk gone");
-        }));
+        Assert.Throws<InvalidOperationException>(() => AtomicFile.Write(path, Fail));
         Assert.Equal("old", File.ReadAllText(path));
         Assert.Single(Directory.GetFiles(data.Path));
+    }
+
+    private static void Fail(Stream s)
+    {
+        s.WriteByte(1);
+        throw new InvalidOperationException("disk gone");
     }
 
     private static int FindDeadPid()
