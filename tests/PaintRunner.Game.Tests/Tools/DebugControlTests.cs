@@ -1,6 +1,9 @@
 using System.Collections;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Game.Tests.Tools;
 
