@@ -23,7 +23,8 @@ public class RealInputTests
     {
         TestEnvironment.RequireDisplay();
         TestEnvironment.RequireProgram("xdotool");
-        var showcase = new ShowcaseWorld(new RaylibInputSource());
+        using var input = new RaylibInputSource();
+        var showcase = new ShowcaseWorld(input);
         using var window = InterfaceWindow.Open(540, 960);
         var id = FindWindow(window, showcase);
         var stick = showcase.World.FindFirst<OnScreenJoystick>()!;
@@ -70,7 +71,8 @@ public class RealInputTests
     {
         TestEnvironment.RequireDisplay();
         TestEnvironment.RequireProgram("xdotool");
-        var showcase = new ShowcaseWorld(new RaylibInputSource());
+        using var input = new RaylibInputSource();
+        var showcase = new ShowcaseWorld(input);
         using var window = InterfaceWindow.Open(540, 960);
         var id = FindWindow(window, showcase);
         var field = showcase.World.FindFirst<TextField>()!;
