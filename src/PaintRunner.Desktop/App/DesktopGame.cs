@@ -131,7 +131,8 @@ public static class DesktopGame
         {
             world.Services.Register<IScreenshotSaver>(screenshots);
         }
-        var session = GameSession.Start(world, content, services, host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log, options.Capture);
+        using var input = host.HasWindow ? new RaylibInputSource() : null;
+        var session = GameSession.Start(world, content, services, input, options.Autoplay, options.Log, options.Capture);
         var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {
