@@ -109,7 +109,7 @@ public static class DesktopGame
         using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
         // Without a window nothing is heard: the silent output, so no music is ever made for it.
         IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
-        var world = new World(settings, log, audioOutput) { ContinueOnErrors = true };
+        var world = new World(settings, log, audioOutput, options.Seed) { ContinueOnErrors = true };
         world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
         if (host is IWindowControl window)

@@ -33,6 +33,9 @@ public sealed record CommandLineOptions
     /// <summary>Let the built-in route player play the level.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Seed of the world's random source (null: from the clock), and of the level generator (null: 1).</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Validate every shipped level file and exit.</summary>
     public bool CheckLevels { get; init; }
 
