@@ -51,8 +51,38 @@ public static class CommandLineParser
             Screen = result.GetValue(o.Screen),
             Capture = result.GetValue(o.Capture),
         };
+        if (result.GetResult(o.Playtest) is { } playtest)
+        {
+            var (plays, playtestFiles, _) = PlaytestArguments(playtest.Tokens.Select(t => t.Value).ToList());
+            options = options with { Playtest = true, PlaytestPlays = plays, PlaytestFiles = playtestFiles };
+        }
         options = o.LevelTools.Read(result, options);
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
+    }
+
+    /// <summary>The playtest's words: an optional play count first (1 to 10000), then level files.</summary>
+    private static (int Plays, IReadOnlyList<string> Files, string? Error) PlaytestArguments(IReadOnlyList<string> tokens)
+    {
+        var plays = 20;
+        var rest = tokens;
+        if (tokens.Count > 0 && tokens[0].All(char.IsAsciiDigit))
+        {
+            if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out plays) || plays < 1 || plays > 10000)
+            {
+                return (20, [], $"--playtest expects a number of plays from 1 to 10000, got '{tokens[0]}'.");
+            }
+            rest = tokens.Skip(1).ToList();
+        }
+        var files = new List<string>();
+        foreach (var file in rest)
+        {
+            if (!file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+            {
+                return (plays, [], $"--playtest expects a number of plays and level files ending in .json, got '{file}'.");
+            }
+            files.Add(Path.GetFullPath(file));
+        }
+        return (plays, files, null);
     }
 
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
@@ -180,7 +210,7 @@ public static class CommandLineParser
         public readonly Option<bool> Autoplay = Flag("--autoplay", "Let the built-in route player play the level.");
         public readonly Option<int?> Seed = new("--seed")
         {
-            Description = "Seed of the random draws: the game's (by default taken from the clock; the same seed plays the same way), or with --generate-level the generator's (by default 1; the same seed writes the same file).",
+            Description = "Seed of the random draws: the game's (by default taken from the clock; the same seed plays the same way), or with --generate-level and --playtest the generator's and the playtest's aim (by default 1; the same seed writes the same file and gives the same figures).",
             HelpName = "N",
             CustomParser = r =>
             {
@@ -200,6 +230,14 @@ public static class CommandLineParser
             Arity = ArgumentArity.ZeroOrMore,
             AllowMultipleArgumentsPerToken = true,
             CustomParser = ParseFullPaths,
+        };
+
+        public readonly Option<string[]> Playtest = new("--playtest")
+        {
+            Description = "Play each shipped level (or the level files named after N) N times (default 20) like a person with a mouse, print each level's win rate, mean time and main cause of loss, and exit non-zero when a level misses its target.",
+            HelpName = "N FILE",
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = true,
         };
 
         public readonly LevelToolOptions LevelTools = new();
@@ -226,7 +264,7 @@ public static class CommandLineParser
             var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
             {
                 Frames, Screenshot, Level, DataDir, Size, Fullscreen,
-                Headless, Log, Reset, Autoplay, Seed, CheckLevels, SoundCheck, Screen, Capture,
+                Headless, Log, Reset, Autoplay, Seed, CheckLevels, Playtest, SoundCheck, Screen, Capture,
             };
             foreach (var option in LevelTools.All)
             {
@@ -234,6 +272,10 @@ public static class CommandLineParser
             }
             root.Validators.Add(r =>
             {
+                if (r.GetResult(Playtest) is { } playtest && PlaytestArguments(playtest.Tokens.Select(t => t.Value).ToList()).Error is { } error)
+                {
+                    r.AddError(error);
+                }
                 if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)
                 {
                     r.AddError("--screenshot needs a window and cannot be combined with --headless.");

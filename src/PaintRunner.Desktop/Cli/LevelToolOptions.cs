@@ -5,7 +5,7 @@ namespace PaintRunner.Desktop.Cli;
 
 /// <summary>
 /// The level-making options of one parse: generate a level file from the area templates, and play one level file.
-/// The generator's seed is the one <c>--seed</c> of the whole command line.
+/// The generator's seed is <see cref="CommandLineOptions.ToolSeed"/>, from the one <c>--seed</c> of the whole command line.
 /// </summary>
 internal sealed class LevelToolOptions
 {
@@ -57,7 +57,7 @@ internal sealed class LevelToolOptions
         AreasPath = result.GetValue(AreasOption),
         LevelFile = result.GetValue(LevelFileOption),
         Generation = result.GetValue(GenerateOption) is null ? null : new GenerationRequest(
-            options.Seed ?? 1,
+            options.ToolSeed,
             result.GetValue(ModeOption) != "linear",
             result.GetValue(StartOption),
             result.GetValue(EndOption),

@@ -52,6 +52,13 @@ public class CommandLineParserTests
         Assert.Equal(9, generate.Seed);
         Assert.Equal(1, CommandLineParser.Parse(["--generate-level", "new.json"]).Options!.Generation!.Seed);
         Assert.Equal(Path.GetFullPath("x.json"), CommandLineParser.Parse(["--level-file", "x.json"]).Options!.LevelFile);
+
+        var playtest = CommandLineParser.Parse(["--playtest"]).Options!;
+        Assert.Equal((true, 20, 0, 1), (playtest.Playtest, playtest.PlaytestPlays, playtest.PlaytestFiles.Count, playtest.ToolSeed));
+        var named = CommandLineParser.Parse(["--playtest", "5", "a.json", "--seed", "3"]).Options!;
+        Assert.Equal((5, 3), (named.PlaytestPlays, named.ToolSeed));
+        Assert.Equal(new[] { Path.GetFullPath("a.json") }, named.PlaytestFiles);
+        Assert.Equal(new[] { Path.GetFullPath("b.json") }, CommandLineParser.Parse(["--playtest", "b.json"]).Options!.PlaytestFiles);
     }
 
     [Theory]
@@ -77,6 +84,8 @@ public class CommandLineParserTests
     [InlineData("--generate-level out.json --mode sideways", "weighted or linear, got 'sideways'")]
     [InlineData("--level-file level", "ending in .json")]
     [InlineData("--seed 1.5", "--seed expects a whole number, got '1.5'")]
+    [InlineData("--playtest 0", "from 1 to 10000, got '0'")]
+    [InlineData("--playtest 5 notes.txt", "ending in .json, got 'notes.txt'")]
     public void Refuses_bad_command_lines_with_usage_and_exit_code_2(string commandLine, string expectedInError)
     {
         var result = CommandLineParser.Parse(commandLine.Split(' '));
@@ -107,7 +116,7 @@ public class CommandLineParserTests
         Assert.False(result.ShouldRun);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(string.Empty, result.Error);
-        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--sound-check", "--capture", "--generate-level", "--level-file", "--seed", "--mode" })
+        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--playtest", "--sound-check", "--capture", "--generate-level", "--level-file", "--seed", "--mode" })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }
