@@ -3,7 +3,10 @@ using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Desktop.Cli;
 
-/// <summary>The level-making options of one parse: generate a level file from the area templates, and play one level file.</summary>
+/// <summary>
+/// The level-making options of one parse: generate a level file from the area templates, and play one level file.
+/// The generator's seed is <see cref="CommandLineOptions.ToolSeed"/>, from the one <c>--seed</c> of the whole command line.
+/// </summary>
 internal sealed class LevelToolOptions
 {
     public readonly Option<string?> Generate = new("--generate-level")
@@ -13,7 +16,6 @@ internal sealed class LevelToolOptions
         CustomParser = r => CommandLineParser.FilePath(r, "--generate-level", ".json"),
     };
 
-    private readonly Option<int> SeedOption = new("--seed") { Description = "Seed of the random draws of the level generator and of the playtest's aim (the same seed writes the same file and gives the same figures).", HelpName = "N", DefaultValueFactory = _ => 1 };
     private readonly Option<string?> ModeOption = new("--mode")
     {
         Description = "weighted (the default) or linear: choose each area by the weighted rule, or take the templates in order.",
@@ -48,7 +50,7 @@ internal sealed class LevelToolOptions
     };
 
     /// <summary>The settings that only --generate-level reads.</summary>
-    public IEnumerable<Option> GenerationOnly => new Option[] { SeedOption, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption };
+    public IEnumerable<Option> GenerationOnly => new Option[] { ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption };
 
     /// <summary>The stretch must run forward; null when it does.</summary>
     public string? Conflict(ParseResult r) =>
@@ -74,16 +76,15 @@ internal sealed class LevelToolOptions
         return option;
     }
 
-    public IEnumerable<Option> All => new Option[] { Generate, SeedOption, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption, LevelFile };
+    public IEnumerable<Option> All => new Option[] { Generate, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption, LevelFile };
 
     public CommandLineOptions Read(ParseResult result, CommandLineOptions options) => options with
     {
         GenerateLevelPath = result.GetValue(Generate),
-        Seed = result.GetValue(SeedOption),
         AreasPath = result.GetValue(AreasOption),
         LevelFile = result.GetValue(LevelFile),
         Generation = result.GetValue(Generate) is null ? null : new GenerationRequest(
-            result.GetValue(SeedOption),
+            options.ToolSeed,
             result.GetValue(ModeOption) != "linear",
             result.GetValue(StartOption),
             result.GetValue(EndOption),
