@@ -47,7 +47,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void An_unhandled_error_leaves_its_stack_trace_in_a_crash_file_and_one_line_saying_where()
     {
-        var console = new StringWriter();
+        using var console = new StringWriter();
         Exception error;
         try
         {

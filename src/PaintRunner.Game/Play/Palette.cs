@@ -1,8 +1,7 @@
 using System.Collections.Immutable;
 using PaintRunner.Engine.Mathematics;
-using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game.Content.SceneBuilders;
+namespace PaintRunner.Game.Play;
 
 /// <summary>The paint colours in palette order: red, blue, green, gray, yellow; clearly apart on screen.</summary>
 public static class Palette
