@@ -33,12 +33,14 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 ///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody; TrailSegment, Ring, SprayGun
 /// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies), SprayGun (DrawProjection)
-/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel (SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
-///   Restyle: CustomizeButtons, FontSelector, RestyleControls
+/// Canvas: RatingPromptView, LookAheadView; Joystick [Joystick], InGamePanel (AddKeyMoney, HintPanel; SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel,
+///   DebugPanel, Restyle (CustomizeButtons, FontSelector, RestyleControls), NoUiDebugButton, RatingPanel, FadePanel, AchievementsPanel
 /// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
 /// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
 /// (level content: created by the game controller from the chosen level definition)
 /// </code>
+/// Each builder takes the components it fills, sets their fields and wires the buttons where it makes the pieces;
+/// the components find their other collaborators in their own start-up steps, by tag, by type or on their own object.
 /// </summary>
 public sealed class MainScene
 {
@@ -82,7 +84,7 @@ public sealed class MainScene
         game.levels = Levels(w);
         ConfigureSettings(settings);
 
-        var audio = BuildAudio(w, settingsObject);
+        BuildAudio(w, settingsObject);
         var debugObject = w.Create("Debug", settingsObject.Transform);
         var debug = debugObject.AddComponent<DebugControl>();
         debugObject.AddComponent<ScreenShotter>();
@@ -172,7 +174,7 @@ public sealed class MainScene
         settings.swerveForward = 1200f;
     }
 
-    private AudioControl BuildAudio(World w, SceneObject settingsObject)
+    private void BuildAudio(World w, SceneObject settingsObject)
     {
         var audioObject = w.Create("Audio", settingsObject.Transform);
         var audio = audioObject.AddComponent<AudioControl>();
@@ -201,7 +203,6 @@ public sealed class MainScene
         var ambient = w.Create("Ambient", audioObject.Transform);
         ambient.Tag = Tags.Ambient;
         ambient.AddComponent<AudioSource>().Loop = true;
-        return audio;
     }
 
     private static void BuildFpsOverlay(World w, SceneObject settingsObject)
