@@ -205,7 +205,7 @@ public static class ScreenBuilder
         var fade = Fill(w, "FadePanel", canvas);
         var image = Picture(fade, PictureKind.Rect, new Color(0.08f, 0.06f, 0.16f, 0f), 0f);
         ui.fadePanel = fade.AddComponent<Animator>();
-        ui.fadePanel.Controller = AnimatorControllers.FadePanel();
+        ui.fadePanel.Controller = FadePanelAnimator.Create();
         fade.AddComponent<FadeImage>().image = image;
     }
 }
