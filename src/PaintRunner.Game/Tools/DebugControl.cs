@@ -127,7 +127,8 @@ public sealed partial class DebugControl : Component
             timeScaleSlider.Value = World.Time.TimeScale;
         }
         SetText(isRatingShownText, Bool(sc?.isRatingShown ?? false));
-        SetText(debugEnabledText, Bool(sc?.debugEnabled ?? false));
+        // A switch, read like its neighbours (ON or OFF), not the flag's "True" or "False".
+        SetText(debugEnabledText, OnOff(sc?.debugEnabled ?? false));
         SetText(totalLevelText, (gc?.levels.Count ?? 0).ToString(CultureInfo.InvariantCulture));
         SetRemoteTexts();
     }
@@ -139,6 +140,7 @@ public sealed partial class DebugControl : Component
     public void DebuggerUpdates()
     {
         SetGameTime();
+        FollowRemoteValues();
         var opened = debuggerActive && !_wasActive;
         _wasActive = debuggerActive;
         if (!debuggerActive)
