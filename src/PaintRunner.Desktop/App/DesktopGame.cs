@@ -110,7 +110,7 @@ public static class DesktopGame
         using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
         // Without a window nothing is heard: the silent output, so no music is ever made for it.
         IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
-        var world = new World(settings, log, audioOutput) { ContinueOnErrors = true };
+        var world = new World(settings, log, audioOutput, options.Seed) { ContinueOnErrors = true };
         world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
         if (host is IWindowControl window)
@@ -122,7 +122,8 @@ public static class DesktopGame
         {
             world.Services.Register<IScreenshotSaver>(screenshots);
         }
-        var session = GameSession.Start(world, content, services, host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log, options.Capture);
+        using var input = host.HasWindow ? new RaylibInputSource() : null;
+        var session = GameSession.Start(world, content, services, input, options.Autoplay, options.Log, options.Capture);
         var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {
@@ -156,8 +157,8 @@ public static class DesktopGame
                 entries = Enumerable.Range(0, levels.Count).ToList();
             }
             var model = HumanModel.Default;
-            var results = HumanPlaytest.Run(content, options.PlaytestPlays, options.Seed, model, entries);
-            HumanPlaytest.Write(output, results, model, options.Seed);
+            var results = HumanPlaytest.Run(content, options.PlaytestPlays, options.ToolSeed, model, entries);
+            HumanPlaytest.Write(output, results, model, options.ToolSeed);
             var problems = HumanPlaytest.Problems(results, shipped);
             foreach (var problem in problems)
             {

@@ -13,8 +13,6 @@ namespace PaintRunner.Game.Audio;
 /// </summary>
 public sealed class AudioControl : Component
 {
-    private static readonly Random Rng = new();
-
     // ===Audio Clips===
     public AudioClip? winSFX;
     public AudioClip? loseSFX;
@@ -139,7 +137,7 @@ public sealed class AudioControl : Component
         {
             return;
         }
-        trackCount = Rng.Next(bgm.Length);
+        trackCount = World.Random.Next(bgm.Length);
         sourceBGM[0].Clip = bgm[trackCount];
         sourceBGM[0].Play();
         firstSourcePlaying = true;
@@ -192,10 +190,10 @@ public sealed class AudioControl : Component
             return;
         }
         var previous = trackCount;
-        trackCount = Rng.Next(bgm.Length);
+        trackCount = World.Random.Next(bgm.Length);
         if (trackCount == previous)
         {
-            trackCount = Rng.Next(bgm.Length);
+            trackCount = World.Random.Next(bgm.Length);
         }
         faded = true;
         CheckFadeSource(bgm[trackCount]);
@@ -212,7 +210,9 @@ public sealed class AudioControl : Component
     {
         x.Clip = newClip;
         x.Play();
-        while (t < timeToFade)
+        // Playback runs in real time while the fade counts game time: when the outgoing track plays out first
+        // (during a pause), there is nothing left to fade from and the fade completes at once.
+        while (t < timeToFade && y.IsPlaying)
         {
             var k = Math.Clamp(t / timeToFade, 0f, 1f);
             x.Volume = volumeLevel * k;
@@ -220,6 +220,7 @@ public sealed class AudioControl : Component
             t += World.Time.DeltaTime;
             yield return null;
         }
+        x.Volume = volumeLevel;
         y.Stop();
         faded = false;
         firstSourcePlaying = sourceBGM.Count > 0 && x == sourceBGM[0];

@@ -81,15 +81,18 @@ public class UIControlTests
     }
 
     [Fact]
-    public void Win_twice_shows_its_panel_twice_with_sound_haptic_and_log_each_time()
+    public void The_first_end_stands_a_second_win_or_a_later_lose_shows_nothing_more()
     {
         var f = Started();
         f.UI.Win();
         f.Frames(30);
         f.UI.Win();
-        Assert.Equal(2, f.Lines.Count(l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal)));
-        Assert.Equal(2, f.Haptics.PlayedClips.Count(c => c.Name == f.SettingsControl.winHaptic!.Name));
-        Assert.Equal(2, f.Audio.Played.Count(p => p.Clip == f.Game.audioControl!.winSFX!.Name));
+        f.UI.Lose();
+        Assert.Single(f.Lines, l => l.StartsWith("Game Event : Level ", StringComparison.Ordinal));
+        Assert.Single(f.Haptics.PlayedClips, c => c.Name == f.SettingsControl.winHaptic!.Name);
+        Assert.DoesNotContain(f.Haptics.PlayedClips, c => c.Name == f.SettingsControl.loseHaptic!.Name);
+        Assert.Single(f.Audio.Played, p => p.Clip == f.Game.audioControl!.winSFX!.Name);
+        Assert.True(f.UI.winPanel!.ActiveSelf);
         Assert.False(f.UI.losePanel!.ActiveSelf);
     }
 
