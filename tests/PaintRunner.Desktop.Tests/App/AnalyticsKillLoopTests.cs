@@ -30,9 +30,13 @@ public sealed class AnalyticsKillLoopTests : IDisposable
         }
 
         // One last run delivers what the kills left queued, then quits cleanly.
-        using (var last = DesktopProcess.Start(["--headless", "--data-dir", data], programPath: program))
+        using (var last = DesktopProcess.Start(["--headless", "--log", "--data-dir", data], programPath: program))
         {
             var queue = Path.Combine(data, "analytics.jsonl");
+            for (var wait = 0; wait < 600 && !last.StandardOutput.Contains("System Event", StringComparison.Ordinal); wait++)
+            {
+                await Task.Delay(100, TestContext.Current.CancellationToken);
+            }
             for (var wait = 0; wait < 300 && new FileInfo(queue).Length > 0; wait++)
             {
                 await Task.Delay(100, TestContext.Current.CancellationToken);
