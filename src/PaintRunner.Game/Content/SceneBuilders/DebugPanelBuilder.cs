@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
 namespace PaintRunner.Game.Content.SceneBuilders;
@@ -66,8 +67,8 @@ public static class DebugPanelBuilder
         DebugCameraBuilder.Build(w, cameraPanel, d);
         DebugLooksBuilder.Build(w, cameraPanel, d);
 
-        s.DebugReturnButton = Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), null, PictureKind.Play);
-        d.NoUiButton = Button(w, "NoUiDebugButton", canvas, "", Theme.Ink with { A = 0.6f }, TopRight, new Vector2(-80, -80), new Vector2(100, 100), null, PictureKind.Gear).SceneObject;
+        s.DebugReturnButton = Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), null, GamePictures.Play);
+        d.NoUiButton = Button(w, "NoUiDebugButton", canvas, "", Theme.Ink with { A = 0.6f }, TopRight, new Vector2(-80, -80), new Vector2(100, 100), null, GamePictures.Gear).SceneObject;
         d.NoUiButton.SetActive(false);
         s.DebugPanel = screen.Hide();
     }

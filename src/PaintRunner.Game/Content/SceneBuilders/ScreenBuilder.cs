@@ -3,6 +3,7 @@ using PaintRunner.Engine.Animation;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
 using PaintRunner.Game.UI;
@@ -27,10 +28,10 @@ public static class ScreenBuilder
 
         s.Joystick = Joystick(w, canvas);
         InGame(w, canvas, s);
-        s.WinPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", PictureKind.ArrowRight, out s.NextLevelButton, out s.WinLevelLabel);
+        s.WinPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", GamePictures.ArrowRight, out s.NextLevelButton, out s.WinLevelLabel);
         s.WinParticles = Fill(w, "WinParticles", s.WinPanel);
         s.WinParticles.AddComponent<ConfettiBurst>();
-        s.LosePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", PictureKind.Restart, out s.RestartButton, out s.LoseLevelLabel);
+        s.LosePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", GamePictures.Restart, out s.RestartButton, out s.LoseLevelLabel);
         Pause(w, canvas, s);
         LevelSelector(w, canvas, s);
         DebugPanelBuilder.Build(w, canvas, s);
@@ -48,9 +49,9 @@ public static class ScreenBuilder
         // A dark shade inside a light rim: the pad reads on the pale track, the paint and the grass alike.
         var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(380, 380));
         Picture(baseRect, PictureKind.Circle, new Color(1f, 1f, 1f, 0.8f));
-        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), PictureKind.JoystickBase, Theme.Ink with { A = 0.34f });
+        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), GamePictures.JoystickBase, Theme.Ink with { A = 0.34f });
         var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
-        Picture(knob, PictureKind.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
+        Picture(knob, GamePictures.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
         stick.Base = baseRect.GetComponent<UIRect>();
         stick.Knob = knob.GetComponent<UIRect>();
         stick.Radius = 150f;
@@ -68,25 +69,25 @@ public static class ScreenBuilder
 
         var coinPill = Panel(w, "CoinPill", hud, Top, new Vector2(0, -60), new Vector2(300, 110), Theme.HudBack);
         var coinIcon = Rect(w, "CoinIcon", coinPill, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90));
-        Picture(coinIcon, PictureKind.Coin, Theme.Gold);
+        Picture(coinIcon, GamePictures.Coin, Theme.Gold);
         coinIcon.GetComponent<UIRect>()!.Pivot = Center;
         s.CoinIcon = coinIcon.GetComponent<UIRect>()!;
         var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
         var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(240, 84), Theme.HudBack);
-        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), PictureKind.Star, Theme.Gold);
+        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), GamePictures.Star, Theme.Gold);
         s.MoneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
 
-        s.PauseButton = Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), null, PictureKind.Pause);
-        s.PlayerCamButton = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), null, PictureKind.Camera);
+        s.PauseButton = Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), null, GamePictures.Pause);
+        s.PlayerCamButton = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), null, GamePictures.Camera);
 
         s.PlayerCamBox = Rect(w, "PlayerXpInGame", hud, TopLeft, new Vector2(200, -230), new Vector2(320, 60));
         s.PlayerCamBox.SetActive(false);
         s.PlayerDetailBox = Rect(w, "PlayerXpDetail", hud, TopLeft, new Vector2(200, -300), new Vector2(320, 60));
 
         var gauge = Panel(w, "PaintGauge", hud, Bottom, new Vector2(0, 120), new Vector2(760, 110), Theme.HudBack);
-        Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), PictureKind.Bucket, Theme.Paper);
+        Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), GamePictures.Bucket, Theme.Paper);
         var track = Panel(w, "GaugeTrack", gauge, Center, new Vector2(50, 0), new Vector2(580, 56), new Color(1f, 1f, 1f, 0.25f));
         var fillObject = Fill(w, "GaugeFill", track, 6f);
         s.PaintFill = Picture(fillObject, PictureKind.RoundedRect, Theme.Paper, 22f);
@@ -97,11 +98,11 @@ public static class ScreenBuilder
 
         var template = w.CreateTemplate("MoneyImage");
         template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
-        Picture(template, PictureKind.Coin, Theme.Gold);
+        Picture(template, GamePictures.Coin, Theme.Gold);
         s.MoneyImageTemplate = template;
     }
 
-    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, PictureKind icon, out Button button, out Label subtitle)
+    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, ShapePicture icon, out Button button, out Label subtitle)
     {
         // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
         var screen = ModalScreen.Create(w, canvas, name, new Vector2(0, 80), new Vector2(860, 900));
@@ -109,7 +110,7 @@ public static class ScreenBuilder
         var card = screen.Card;
         subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
         var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
-        Picture(badge, name == "WinPanel" ? PictureKind.Star : PictureKind.Cross, color);
+        Picture(badge, name == "WinPanel" ? GamePictures.Star : GamePictures.Cross, color);
         button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), null, icon);
         return screen.Hide();
     }
@@ -128,9 +129,9 @@ public static class ScreenBuilder
         s.QualityText = Text(w, "QualityText", s.QualityButton.SceneObject, "HIGH", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(230, 64));
         s.LevelsButton = Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, null);
         s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, null);
-        s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, null, PictureKind.Gear);
+        s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, null, GamePictures.Gear);
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
-        s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
+        s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, GamePictures.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
         s.PauseCard = card;
         s.PausePanel = screen.Hide();
@@ -158,10 +159,10 @@ public static class ScreenBuilder
         var template = Button(w, "LevelButton", content, "", Theme.Blue, Center, Vector2.Zero, new Vector2(190, 190), null);
         Text(w, "Number", template.SceneObject, "1", 72f, Theme.Paper, Center, new Vector2(-8, 8), new Vector2(150, 110));
         var lockIcon = Rect(w, "Lock", template.SceneObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
-        Picture(lockIcon, PictureKind.Lock, Theme.Ink);
+        Picture(lockIcon, GamePictures.Lock, Theme.Ink);
         template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
         s.LevelButtonTemplate = template.SceneObject;
-        s.LevelBackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, PictureKind.ArrowLeft);
+        s.LevelBackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, GamePictures.ArrowLeft);
         s.LevelPanel = screen.Hide();
     }
 
@@ -172,10 +173,10 @@ public static class ScreenBuilder
         var card = screen.Card;
         for (var i = 0; i < 5; i++)
         {
-            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), PictureKind.Star, Theme.Gold);
+            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), GamePictures.Star, Theme.Gold);
         }
         Text(w, "Ask", card, "A rating helps a small studio a lot.", Theme.SmallSize, Theme.Ink, Center, new Vector2(0, -70), new Vector2(760, 70), bold: false);
-        s.RateButton = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), null, PictureKind.Star);
+        s.RateButton = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), null, GamePictures.Star);
         s.NotNowButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), null);
         return screen.Hide();
     }
