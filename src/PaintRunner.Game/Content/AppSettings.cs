@@ -36,7 +36,7 @@ public sealed record AppSettings
         var path = Path.Combine(contentFolder, FileName);
         try
         {
-            var settings = JsonSerializer.Deserialize<AppSettings>(RegularFile.ReadAllText(path, LevelLimits.MaxFileBytes), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow })
+            var settings = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, LevelLimits.MaxFileBytes), AppSettingsJson.Default.AppSettings)
                 ?? throw new JsonException("the file is empty");
             settings.Check();
             return settings;
