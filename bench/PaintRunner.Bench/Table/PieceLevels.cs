@@ -17,7 +17,7 @@ internal sealed class PieceLevels : IDisposable
 
     private PieceLevels(string folder) => Folder = folder;
 
-    /// <summary>The content folder: app.json, and levels/ with the two files listed small first.</summary>
+    /// <summary>The content folder: app.json, and levels/ with the two files listed small first (level numbers 0 and 1: the number is taken modulo the count).</summary>
     public string Folder { get; }
 
     public string PathOf(string file) => System.IO.Path.Combine(Folder, "levels", file);

@@ -47,7 +47,7 @@ internal static class WindowFigures
             Level("level 13", "level-13", () => HeadlessGame.Start(13));
             using var levels = PieceLevels.Write();
             var crowded = GameContent.Load(levels.Folder, HeadlessGame.Shipped.Clips);
-            Level("crowded level file (1000 pieces, length 2000)", "crowded", () => HeadlessGame.Start(crowded, 2));
+            Level("crowded level file (1000 pieces, length 2000)", "crowded", () => HeadlessGame.Start(crowded, 1));
         }
         finally
         {
