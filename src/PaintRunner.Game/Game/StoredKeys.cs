@@ -1,4 +1,6 @@
-namespace PaintRunner.Game;
+using PaintRunner.Game.UI;
+
+namespace PaintRunner.Game.Game;
 
 /// <summary>Every key the game keeps in the stored settings, with its type and the default readers assume.</summary>
 public static class StoredKeys
