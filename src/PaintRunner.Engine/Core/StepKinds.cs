@@ -9,11 +9,11 @@ namespace PaintRunner.Engine.Core;
 /// </summary>
 internal static class StepKinds
 {
-    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Known = new();
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate, bool Near)> Known = new();
 
-    /// <summary>Whether the component's type overrides the per-frame and the late per-frame step.</summary>
-    public static (bool Update, bool LateUpdate) Of(Component component) =>
-        Known.GetOrAdd(component.GetType(), static t => (Overrides(t, nameof(Component.OnUpdate)), Overrides(t, nameof(Component.OnLateUpdate))));
+    /// <summary>Whether the component's type overrides the per-frame and the late per-frame step, and whether its per-frame step runs only near the play.</summary>
+    public static (bool Update, bool LateUpdate, bool Near) Of(Component component) =>
+        Known.GetOrAdd(component.GetType(), static t => (Overrides(t, nameof(Component.OnUpdate)), Overrides(t, nameof(Component.OnLateUpdate)), t.IsDefined(typeof(StepWhenNearAttribute), inherit: true)));
 
     private static bool Overrides(Type type, string step)
     {

@@ -41,6 +41,9 @@ public sealed partial class World
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Where along the track components marked <see cref="StepWhenNearAttribute"/> step.</summary>
+    public StepWindow StepWindow { get; } = new();
+
     public IStoredSettings Settings { get; }
 
     public ILogSink Log { get; set; }

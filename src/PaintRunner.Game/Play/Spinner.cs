@@ -8,8 +8,10 @@ namespace PaintRunner.Game.Play;
 /// <summary>
 /// Turns its object about the vertical axis and bobs it gently; for a coin's look, below the object that holds
 /// its trigger volume. Far beyond the main camera it stands still: nobody sees it there, and a coin coming
-/// into view picks up the same turn and height it would have had, since both follow the clock.
+/// into view picks up the same turn and height it would have had, since both follow the clock. It steps only
+/// within the world's step window, which reaches further than it animates.
 /// </summary>
+[StepWhenNear]
 public sealed class Spinner : Component
 {
     public float degreesPerSecond = 120f;

@@ -101,6 +101,10 @@ public sealed class MainScene
         var follower = camera.GetComponent<CameraFollower>()!;
         follower.target = runner.Transform;
         follower.lookAtTarget = cursor.Transform;
+        // The pieces step around what the player sees and where the play is.
+        w.StepWindow.AddFocus(camera.Transform);
+        w.StepWindow.AddFocus(runner.Transform);
+        w.StepWindow.AddFocus(cursor.Transform);
 
         var screens = ScreenBuilder.Build(w);
         IdleBuilder.AddTo(w, cursor, runner, screens.InGamePanel);
