@@ -112,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOnDemandCameras(World world, Camera? main)
     {
-        var all = world.AllComponents;
+        var all = world.AllComponentsUntidied;
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is not Camera { RenderOnDemand: true, IsDestroyed: false } camera || camera == main)

@@ -249,7 +249,7 @@ public sealed partial class World
 
     private void Update(Component c)
     {
-        if (c.Started && c.IsActiveAndEnabled)
+        if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
         {
             Run(c, static (x, _) => x.OnUpdate(), 0);
         }
@@ -272,7 +272,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var c = _lateUpdates[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
             {
                 Run(c, static (x, _) => x.OnLateUpdate(), 0);
             }
@@ -296,17 +296,31 @@ public sealed partial class World
                 }
             }
         }
-        if (_needsCompaction)
+        if (_destroyedSinceTidy >= Math.Max(TidyBatch, _components.Count / 8))
         {
-            _components.RemoveAll(static c => c.Destroyed);
-            _updates.RemoveAll(static c => c.Destroyed);
-            _nearSteps.RemoveAll(static c => c.Destroyed);
-            _nearByPlace.RemoveAll(static p => p.Step.Destroyed);
-            _lateUpdates.RemoveAll(static c => c.Destroyed);
-            _objects.RemoveAll(static o => o.IsDestroyed);
-            _startQueue.RemoveAll(static c => c.Destroyed);
-            _needsCompaction = false;
+            Tidy();
         }
+    }
+
+    private void TidyIfNeeded()
+    {
+        if (_destroyedSinceTidy > 0)
+        {
+            Tidy();
+        }
+    }
+
+    /// <summary>Drops destroyed objects and components from every list, keeping the order of the rest.</summary>
+    private void Tidy()
+    {
+        _components.RemoveAll(static c => c.Destroyed);
+        _updates.RemoveAll(static c => c.Destroyed);
+        _lateUpdates.RemoveAll(static c => c.Destroyed);
+        _nearSteps.RemoveAll(static c => c.Destroyed);
+        _nearByPlace.RemoveAll(static p => p.Step.Destroyed);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _startQueue.RemoveAll(static c => c.Destroyed);
+        _destroyedSinceTidy = 0;
     }
 
     internal void PhaseEndOfFrame()
@@ -352,7 +366,7 @@ public sealed partial class World
         _objects.Clear();
         _startQueue.Clear();
         _pendingCreate.Clear();
-        _needsCompaction = false;
+        _destroyedSinceTidy = 0;
         for (var i = 0; i < _systems.Count; i++)
         {
             _systems[i].SceneUnloaded();

@@ -131,7 +131,7 @@ public sealed class DrawList
         {
             return null;
         }
-        var all = world.AllComponents;
+        var all = world.AllComponentsUntidied;
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is PostProcessVolume volume && !volume.Destroyed && volume.IsActiveAndEnabled
