@@ -15,6 +15,12 @@ internal static class StepKinds
     public static (bool Update, bool LateUpdate, bool Near) Of(Component component) =>
         Known.GetOrAdd(component.GetType(), static t => (Overrides(t, nameof(Component.OnUpdate)), Overrides(t, nameof(Component.OnLateUpdate)), t.IsDefined(typeof(StepWhenNearAttribute), inherit: true)));
 
+    private static readonly ConcurrentDictionary<Type, bool> Starts = new();
+
+    /// <summary>Whether the component's type has a first-frame step; one without needs no waiting for its first frame.</summary>
+    public static bool HasStart(Component component) =>
+        Starts.GetOrAdd(component.GetType(), static t => Overrides(t, nameof(Component.OnStart)));
+
     private static bool Overrides(Type type, string step)
     {
         var method = type.GetMethod(step, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

@@ -184,6 +184,11 @@ public sealed partial class World
     internal void PhaseStart()
     {
         MergeSteps();
+        for (var i = 0; i < _startless.Count; i++)
+        {
+            _startless[i].Started = true;
+        }
+        _startless.Clear();
         if (_startQueue.Count == 0)
         {
             return;
@@ -365,6 +370,7 @@ public sealed partial class World
         _stepsUnsorted = false;
         _objects.Clear();
         _startQueue.Clear();
+        _startless.Clear();
         _pendingCreate.Clear();
         _destroyedSinceTidy = 0;
         for (var i = 0; i < _systems.Count; i++)

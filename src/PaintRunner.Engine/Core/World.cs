@@ -18,6 +18,7 @@ public sealed partial class World
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startless = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<Component> _pendingCreate = new();
     private readonly List<SceneObject> _toDestroy = new();
@@ -308,7 +309,15 @@ public sealed partial class World
     {
         c.Created = true;
         InterfaceSystem.ComponentChanged(c);
-        _startQueue.Add(c);
+        if (StepKinds.HasStart(c))
+        {
+            _startQueue.Add(c);
+        }
+        else
+        {
+            // Nothing to run first: its steps may begin from the next first-frame phase on, whenever it is shown, without waiting in the queue.
+            _startless.Add(c);
+        }
         Run(c, static (x, _) => x.OnCreate(), 0);
     }
 

@@ -33,12 +33,14 @@ public sealed class Spinner : Component
         {
             _camera = World.MainCamera();
         }
-        if (_camera is not null && Vector3.DistanceSquared(_camera.Transform.Position, Transform.Position) > animateWithin * animateWithin)
+        // Measured from the object that holds it where there is one: that one stays put, so asking it costs no new matrix.
+        var at = Transform.Parent is { } holder ? holder.Position : Transform.Position;
+        if (_camera is not null && Vector3.DistanceSquared(_camera.Transform.Position, at) > animateWithin * animateWithin)
         {
             return;
         }
         var t = World.Time.Time;
-        Transform.LocalRotation = Rotations.Euler(0f, t * degreesPerSecond % 360f, 0f);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (t * degreesPerSecond % 360f) * MathUtil.Deg2Rad);
         Transform.LocalPosition = Transform.LocalPosition with { Y = _baseY + MathF.Sin(t * 3f) * bobHeight };
     }
 }
