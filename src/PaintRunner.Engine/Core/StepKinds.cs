@@ -16,6 +16,11 @@ internal static class StepKinds
         Known.GetOrAdd(component.GetType(), static t => (Overrides(t, nameof(Component.OnUpdate)), Overrides(t, nameof(Component.OnLateUpdate)), t.IsDefined(typeof(StepWhenNearAttribute), inherit: true)));
 
     private static readonly ConcurrentDictionary<Type, bool> Starts = new();
+    private static readonly ConcurrentDictionary<Type, float> Reaches = new();
+
+    /// <summary>How far past the foremost focus a near-only component's type steps; NaN for the window's own reach.</summary>
+    public static float NearAhead(Component component) =>
+        Reaches.GetOrAdd(component.GetType(), static t => t.GetCustomAttributes(typeof(StepWhenNearAttribute), inherit: true) is [StepWhenNearAttribute a, ..] ? a.Ahead : float.NaN);
 
     /// <summary>Whether the component's type has a first-frame step; one without needs no waiting for its first frame.</summary>
     public static bool HasStart(Component component) =>

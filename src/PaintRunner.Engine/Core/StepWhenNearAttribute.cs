@@ -7,4 +7,16 @@ namespace PaintRunner.Engine.Core;
 /// where the level put them). Within a frame it keeps its place in the step order among the other components.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
-public sealed class StepWhenNearAttribute : Attribute;
+public sealed class StepWhenNearAttribute : Attribute
+{
+    /// <summary>The window's own reach past the foremost focus (<see cref="StepWindow.Ahead"/>).</summary>
+    public StepWhenNearAttribute()
+    {
+    }
+
+    /// <summary>A reach of <paramref name="ahead"/> units past the foremost focus for this type, in place of the window's own.</summary>
+    public StepWhenNearAttribute(float ahead) => Ahead = ahead;
+
+    /// <summary>How far past the foremost focus this type steps; NaN for the window's <see cref="StepWindow.Ahead"/>.</summary>
+    public float Ahead { get; } = float.NaN;
+}

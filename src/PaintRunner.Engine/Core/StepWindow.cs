@@ -2,7 +2,8 @@ namespace PaintRunner.Engine.Core;
 
 /// <summary>
 /// The stretch of the track, along z, in which components marked <see cref="StepWhenNearAttribute"/> step: from
-/// <see cref="Behind"/> units behind the rearmost focus to <see cref="Ahead"/> units past the foremost one. Without a
+/// <see cref="Behind"/> units behind the rearmost focus to <see cref="Ahead"/> units past the foremost one (or the
+/// reach their type names). Without a
 /// focus (or with every focus destroyed) they all step. The focus is part of the scene and is forgotten when it unloads.
 /// </summary>
 public sealed class StepWindow
@@ -26,8 +27,8 @@ public sealed class StepWindow
 
     internal void Clear() => _focus.Clear();
 
-    /// <summary>The window's ends along z; false when there is no live focus, and everything steps.</summary>
-    internal bool TryGetRange(out float from, out float to)
+    /// <summary>The rearmost and foremost focus along z; false when there is no live focus, and everything steps.</summary>
+    internal bool TryGetFocus(out float from, out float to)
     {
         (from, to) = (float.MaxValue, float.MinValue);
         foreach (var t in _focus)
@@ -39,11 +40,6 @@ public sealed class StepWindow
             var z = t.Position.Z;
             (from, to) = (MathF.Min(from, z), MathF.Max(to, z));
         }
-        if (from > to)
-        {
-            return false;
-        }
-        (from, to) = (from - Behind, to + Ahead);
-        return true;
+        return from <= to;
     }
 }

@@ -15,10 +15,11 @@ public sealed partial class World
     // Near-only components (see StepWhenNearAttribute): all of them in step order, the same by where they stood
     // along the track, and this frame's ones within the step window, in step order.
     private readonly List<Component> _nearSteps = new();
-    private readonly List<(float Z, Component Step)> _nearByPlace = new();
+    private readonly List<(float Z, float Ahead, Component Step)> _nearByPlace = new();
     private readonly List<Component> _nearNow = new();
-    private static readonly Comparison<(float Z, Component Step)> ByPlace = static (a, b) => a.Z.CompareTo(b.Z);
+    private static readonly Comparison<(float Z, float Ahead, Component Step)> ByPlace = static (a, b) => a.Z.CompareTo(b.Z);
     private bool _nearUnplaced;
+    private float _nearFurthest;
     private static readonly Comparison<Component> ByStepOrder = static (a, b) =>
         a.StepOrder != b.StepOrder ? a.StepOrder.CompareTo(b.StepOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
     private long _nextCreationIndex;
@@ -108,7 +109,9 @@ public sealed partial class World
                 if (update && near)
                 {
                     Append(_nearSteps, c);
-                    _nearByPlace.Add((c.Transform.Position.Z, c));
+                    var ahead = StepKinds.NearAhead(c);
+                    _nearByPlace.Add((c.Transform.Position.Z, ahead, c));
+                    _nearFurthest = float.IsNaN(ahead) ? _nearFurthest : MathF.Max(_nearFurthest, ahead);
                     _nearUnplaced = true;
                 }
                 else if (update)
@@ -139,11 +142,13 @@ public sealed partial class World
     /// <summary>The near-only components that step this frame, in step order: those placed within the step window, or all without a focus.</summary>
     private List<Component> NearStepsNow()
     {
-        if (_nearSteps.Count == 0 || !StepWindow.TryGetRange(out var from, out var to))
+        if (_nearSteps.Count == 0 || !StepWindow.TryGetFocus(out var rear, out var fore))
         {
             return _nearSteps;
         }
         _nearNow.Clear();
+        var from = rear - StepWindow.Behind;
+        var to = fore + MathF.Max(StepWindow.Ahead, _nearFurthest);
         int lo = 0, hi = _nearByPlace.Count;
         while (lo < hi)
         {
@@ -159,9 +164,10 @@ public sealed partial class World
         }
         for (var i = lo; i < _nearByPlace.Count && _nearByPlace[i].Z <= to; i++)
         {
-            if (!_nearByPlace[i].Step.Destroyed)
+            var (z, ahead, step) = _nearByPlace[i];
+            if (!step.Destroyed && z <= fore + (float.IsNaN(ahead) ? StepWindow.Ahead : ahead))
             {
-                _nearNow.Add(_nearByPlace[i].Step);
+                _nearNow.Add(step);
             }
         }
         if (!IsInStepOrder(_nearNow))
@@ -365,6 +371,7 @@ public sealed partial class World
         _nearSteps.Clear();
         _nearByPlace.Clear();
         _nearNow.Clear();
+        _nearFurthest = 0f;
         StepWindow.Clear();
         _stepsPending.Clear();
         _stepsUnsorted = false;

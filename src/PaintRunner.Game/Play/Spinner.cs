@@ -9,16 +9,18 @@ namespace PaintRunner.Game.Play;
 /// Turns its object about the vertical axis and bobs it gently; for a coin's look, below the object that holds
 /// its trigger volume. Far beyond the main camera it stands still: nobody sees it there, and a coin coming
 /// into view picks up the same turn and height it would have had, since both follow the clock. It steps only
-/// within the world's step window, which reaches further than it animates.
+/// within the world's step window, and ahead of the play no further than it animates.
 /// </summary>
-[StepWhenNear]
+[StepWhenNear(AnimateWithin)]
 public sealed class Spinner : Component
 {
     public float degreesPerSecond = 120f;
     public float bobHeight = 0.15f;
 
+    private const float AnimateWithin = 80f;
+
     /// <summary>Beyond this distance from the main camera the spinner does not animate.</summary>
-    public float animateWithin = 80f;
+    public float animateWithin = AnimateWithin;
 
     private float _baseY = float.NaN;
     private Camera? _camera;

@@ -33,6 +33,11 @@ public class StepListTests
     {
     }
 
+    [StepWhenNear(10f)]
+    private sealed class ShortReach : Logged
+    {
+    }
+
     [Fact]
     public void Near_only_steps_run_within_the_window_around_the_focus_in_their_place_among_the_others()
     {
@@ -47,18 +52,24 @@ public class StepListTests
                 piece.AddComponent<NearLogged>().log = log;
                 w.Create("other" + z).AddComponent<Logged>().log = log;
             }
+            foreach (var z in new[] { 105, 140 })
+            {
+                var near = w.Create("short" + z);
+                near.Transform.Position = new System.Numerics.Vector3(0, 0, z);
+                near.AddComponent<ShortReach>().log = log;
+            }
             focus = w.Create("focus");
             w.StepWindow.Behind = 60f;
             w.StepWindow.Ahead = 60f;
         });
         tw.Frames(1);
-        Assert.Equal(14, log.Count); // no focus yet: everything steps
+        Assert.Equal(16, log.Count); // no focus yet: everything steps
 
         tw.World.StepWindow.AddFocus(focus.Transform);
         focus.Transform.Position = new System.Numerics.Vector3(0, 0, 100);
         log.Clear();
         tw.Frames(1);
-        Assert.Equal(new[] { "other0", "piece50", "other50", "piece100", "other100", "piece150", "other150", "other200", "other250", "other300" }, log);
+        Assert.Equal(new[] { "other0", "piece50", "other50", "piece100", "other100", "piece150", "other150", "other200", "other250", "other300", "short105" }, log);
 
         focus.Transform.Position = new System.Numerics.Vector3(0, 0, 290);
         log.Clear();
@@ -69,7 +80,7 @@ public class StepListTests
         tw.Frames(1);
         log.Clear();
         tw.Frames(1);
-        Assert.Equal(14, log.Count); // the focus is gone: everything steps again
+        Assert.Equal(16, log.Count); // the focus is gone: everything steps again
     }
 
     [Fact]
