@@ -113,8 +113,15 @@ public sealed class ReplayScene
         }
         return new ReplayScene
         {
-            CameraPosition = position, CameraTarget = target, CameraUp = up, FieldOfView = fov, Sky = sky,
-            Rings = rings, Slices = slices, Draws = draws, Trails = trails,
+            CameraPosition = position,
+            CameraTarget = target,
+            CameraUp = up,
+            FieldOfView = fov,
+            Sky = sky,
+            Rings = rings,
+            Slices = slices,
+            Draws = draws,
+            Trails = trails,
         };
     }
 

@@ -6,7 +6,8 @@ namespace PaintRunner.Desktop.Hosting;
 
 /// <summary>
 /// The game's window: a resizable portrait raylib window that keeps running when minimised or unfocused.
-/// Esc is left to the game (no exit key), F11 toggles full screen. Each frame it polls focus and
+/// Esc is left to the game (no exit key), and so is F11, which reads the game's input (a quick tap included)
+/// and switches full screen back through <see cref="IWindowControl"/>. Each frame it polls focus and
 /// minimise and reports changes to the client, then runs the client's update (which ends in drawing)
 /// inside one drawing pass; the last frame can be saved as PNG before the buffers swap. With a <see cref="WindowMemory"/>
 /// it starts where it was closed, full screen if it was, and the game's menu can switch and close it.
@@ -66,21 +67,22 @@ public sealed class WindowHost : IFrameHost, IWindowControl
 
     public int Run(IFrameClient client)
     {
-        if (!DisplayProbe.TryConnect(out var probe, out var reason))
-        {
-            Console.Error.WriteLine($"Window: cannot open a window: {reason}. Run with --headless to play without one.");
-            return 1;
-        }
-
-        Raylib.SetTraceLogLevel(_settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
-
-        // No HighDpiWindow: the drawing surface is the window's own size, which the canvas fits by itself. No MSAA: too slow under software GL.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         // A size asked for on the command line wins over the remembered one.
         var placement = _memory?.Placement;
         var size = placement is { } last && _settings.Size == WindowSize.Default ? new WindowSize(last.Width, last.Height) : _settings.Size;
+        var connected = DisplayProbe.TryConnect(out var probe, out var reason);
         using (probe)
         {
+            if (!connected)
+            {
+                Console.Error.WriteLine($"Window: cannot open a window: {reason}. Run with --headless to play without one.");
+                return 1;
+            }
+
+            Raylib.SetTraceLogLevel(_settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+
+            // No HighDpiWindow: the drawing surface is the window's own size, which the canvas fits by itself. No MSAA: too slow under software GL.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(size.Width, size.Height, _settings.Title);
         }
 
@@ -133,10 +135,6 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             var last = _quitRequested || Raylib.WindowShouldClose()
                 || (_settings.FrameLimit is int limit && FrameCount + 1 >= limit);
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                _fullscreenRequest = !IsFullscreen;
-            }
             if (_fullscreenRequest is { } wanted)
             {
                 _fullscreenRequest = null;

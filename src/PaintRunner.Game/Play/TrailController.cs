@@ -88,12 +88,20 @@ public sealed class TrailController : Component
 
     public void Lose()
     {
+        if (game!.isGameFinished)
+        {
+            return;
+        }
         runnerGuyFollower?.animator?.SetTrigger("dead");
         uiControl!.Lose();
     }
 
     public void Win()
     {
+        if (game!.isGameFinished)
+        {
+            return;
+        }
         runnerGuyFollower?.animator?.SetTrigger("win");
         uiControl!.Win();
     }

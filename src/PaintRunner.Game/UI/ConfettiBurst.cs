@@ -2,7 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
-using PaintRunner.Game.Content.SceneBuilders;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.UI;
 

@@ -78,9 +78,14 @@ public sealed partial class UIControl : Component
         settings!.CustomDebug("System Event : UI Texts Initialized");
     }
 
+    /// <summary>Ends the attempt as won; once it has ended, won or lost, a later call changes nothing.</summary>
     public void Win()
     {
-        game!.isGameFinished = true;
+        if (game!.isGameFinished)
+        {
+            return;
+        }
+        game.isGameFinished = true;
         winPanel?.SetActive(true);
         winParticles?.SetActive(true);
         inGamePanel?.SetActive(false);
@@ -90,9 +95,14 @@ public sealed partial class UIControl : Component
         awards?.LevelWon();
     }
 
+    /// <summary>Ends the attempt as lost; once it has ended, won or lost, a later call changes nothing.</summary>
     public void Lose()
     {
-        game!.isGameFinished = true;
+        if (game!.isGameFinished)
+        {
+            return;
+        }
+        game.isGameFinished = true;
         losePanel?.SetActive(true);
         inGamePanel?.SetActive(false);
         var audio = game.audioControl;

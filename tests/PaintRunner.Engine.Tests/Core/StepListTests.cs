@@ -74,7 +74,7 @@ public class StepListTests
         focus.Transform.Position = new System.Numerics.Vector3(0, 0, 290);
         log.Clear();
         tw.Frames(1);
-        Assert.Equal(new[] { "piece250", "piece300" }, log.Where(n => n.StartsWith("piece")));
+        Assert.Equal(new[] { "piece250", "piece300" }, log.Where(n => n.StartsWith("piece", StringComparison.Ordinal)));
 
         tw.World.Destroy(focus);
         tw.Frames(1);

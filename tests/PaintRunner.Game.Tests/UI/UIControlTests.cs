@@ -1,3 +1,4 @@
+using System.Globalization;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Game.Game;
 
@@ -80,15 +81,18 @@ public class UIControlTests
     }
 
     [Fact]
-    public void Win_twice_shows_its_panel_twice_with_sound_haptic_and_log_each_time()
+    public void The_first_end_stands_a_second_win_or_a_later_lose_shows_nothing_more()
     {
         var f = Started();
         f.UI.Win();
         f.Frames(30);
         f.UI.Win();
-        Assert.Equal(2, f.Lines.Count(l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal)));
-        Assert.Equal(2, f.Haptics.PlayedClips.Count(c => c.Name == f.SettingsControl.winHaptic!.Name));
-        Assert.Equal(2, f.Audio.Played.Count(p => p.Clip == f.Game.audioControl!.winSFX!.Name));
+        f.UI.Lose();
+        Assert.Single(f.Lines, l => l.StartsWith("Game Event : Level ", StringComparison.Ordinal));
+        Assert.Single(f.Haptics.PlayedClips, c => c.Name == f.SettingsControl.winHaptic!.Name);
+        Assert.DoesNotContain(f.Haptics.PlayedClips, c => c.Name == f.SettingsControl.loseHaptic!.Name);
+        Assert.Single(f.Audio.Played, p => p.Clip == f.Game.audioControl!.winSFX!.Name);
+        Assert.True(f.UI.winPanel!.ActiveSelf);
         Assert.False(f.UI.losePanel!.ActiveSelf);
     }
 
@@ -100,7 +104,7 @@ public class UIControlTests
         f.Frames(1);
         var buttons = f.UI.buttonPrefab!.Transform.Parent!.Children
             .Select(t => t.SceneObject).Where(o => o != f.UI.buttonPrefab).ToList();
-        Assert.Equal(Enumerable.Range(1, 30).Select(i => i.ToString()), buttons.Select(b => b.Name));
+        Assert.Equal(Enumerable.Range(1, 30).Select(i => i.ToString(CultureInfo.InvariantCulture)), buttons.Select(b => b.Name));
         Assert.Equal(Enumerable.Range(1, 30).Select(i => i <= 4), buttons.Select(b => b.GetComponent<Button>()!.Interactable));
         Assert.Equal("7", buttons[6].GetComponentInChildren<Label>(includeInactive: true)!.Text);
     }
