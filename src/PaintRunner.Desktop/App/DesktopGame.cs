@@ -31,6 +31,9 @@ public static class DesktopGame
 {
     public const string SettingsFileName = "settings.json";
 
+    /// <summary>The synthesized music's folder inside the data folder.</summary>
+    public const string SoundCacheFolder = "sound-cache";
+
     public static int Run(CommandLineOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
@@ -43,7 +46,7 @@ public static class DesktopGame
         try
         {
             // The music is made once into the data folder, then read; a window starts reading it at once, a headless run never plays it.
-            var soundCache = new SoundCache(Path.Combine(dataFolder, "sound-cache"));
+            var soundCache = new SoundCache(Path.Combine(dataFolder, SoundCacheFolder));
             content = options.LevelFile is null ? GameContent.Load(soundCache: soundCache) : GameContent.LoadLevelFile(options.LevelFile, soundCache: soundCache);
             if (!options.Headless)
             {
@@ -73,6 +76,12 @@ public static class DesktopGame
     {
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "logs", "paintrunner.log"));
         var log = new FanOutLogSink(new ConsoleEventLogSink(), fileLog);
+        // Temporary files of runs killed before their rename are incomplete by definition: the real files stand.
+        var leftovers = AtomicFile.RemoveLeftovers(dataFolder) + AtomicFile.RemoveLeftovers(Path.Combine(dataFolder, SoundCacheFolder));
+        if (leftovers > 0)
+        {
+            log.Write(LogLevel.Info, $"Data folder: removed {leftovers} temporary files left by earlier runs.");
+        }
         var settings = new FileSettings(Path.Combine(dataFolder, SettingsFileName), log);
         if (options.Reset)
         {
@@ -110,7 +119,7 @@ public static class DesktopGame
         using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
         // Without a window nothing is heard: the silent output, so no music is ever made for it.
         IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
-        var world = new World(settings, log, audioOutput) { ContinueOnErrors = true };
+        var world = new World(settings, log, audioOutput, options.Seed) { ContinueOnErrors = true };
         world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
         if (host is IWindowControl window)
@@ -157,8 +166,8 @@ public static class DesktopGame
                 entries = Enumerable.Range(0, levels.Count).ToList();
             }
             var model = HumanModel.Default;
-            var results = HumanPlaytest.Run(content, options.PlaytestPlays, options.Seed, model, entries);
-            HumanPlaytest.Write(output, results, model, options.Seed);
+            var results = HumanPlaytest.Run(content, options.PlaytestPlays, options.ToolSeed, model, entries);
+            HumanPlaytest.Write(output, results, model, options.ToolSeed);
             var problems = HumanPlaytest.Problems(results, shipped);
             foreach (var problem in problems)
             {
