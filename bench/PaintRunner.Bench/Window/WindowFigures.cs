@@ -44,6 +44,7 @@ internal static class WindowFigures
         try
         {
             Level("level 1", "level-01", () => HeadlessGame.Start(1));
+            Parts("level 1", () => HeadlessGame.Start(1));
             Level("level 13", "level-13", () => HeadlessGame.Start(13));
             using var levels = PieceLevels.Write();
             var crowded = GameContent.Load(levels.Folder, HeadlessGame.Shipped.Clips);
@@ -99,6 +100,38 @@ internal static class WindowFigures
         {
             replay?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Where a frame's time goes, on a world held still four seconds into play: the frame loop without drawing, the
+    /// scene renderer alone, the interface renderer alone, and both as the game's renderer draws them.
+    /// </summary>
+    private static void Parts(string name, Func<GameSession> start)
+    {
+        using var fonts = PaintRunner.Desktop.Text.FontLibrary.ForSystemFont(TextWriter.Null);
+        using var scene = new SceneRenderer();
+        using var ui = new PaintRunner.Desktop.Interface.InterfaceRenderer();
+        using var both = new DesktopRenderer();
+        scene.Load();
+        ui.Load(fonts);
+        both.Load();
+        var (loop, sceneUs, uiUs, bothUs) = (new Rounds(), new Rounds(), new Rounds(), new Rounds());
+        for (var round = 0; round < RoundCount; round++)
+        {
+            var session = start();
+            var world = session.World;
+            world.Screen.Width = Width;
+            world.Screen.Height = Height;
+            session.Loop.Run(IntoPlay);
+            sceneUs.Add(Time(() => scene.Draw(world, Width, Height)).Us);
+            uiUs.Add(Time(() => ui.Draw(world, Width, Height)).Us);
+            bothUs.Add(Time(() => both.Draw(world)).Us);
+            loop.Add(Time(() => session.Loop.RunFrame(1f / 60f)).Us);
+        }
+        loop.Print($"window frame parts, {name}: frame loop without drawing", "us", "0");
+        sceneUs.Print($"window frame parts, {name}: scene renderer alone", "us", "0");
+        uiUs.Print($"window frame parts, {name}: interface renderer alone", "us", "0");
+        bothUs.Print($"window frame parts, {name}: scene and interface (the game's renderer), world held still", "us", "0");
     }
 
     /// <summary>What each camera that draws sends: its draw list's meshes (and trails), main camera first.</summary>
