@@ -11,6 +11,7 @@ using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.Analytics;
 using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Haptics;
@@ -109,6 +110,8 @@ public static class DesktopGame
         // Without a window nothing is heard: the silent output, so no music is ever made for it.
         IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
         var world = new World(settings, log, audioOutput) { ContinueOnErrors = true };
+        // Feedback particles are only ever seen: a run without a window makes none.
+        world.Particles().Enabled = host.HasWindow;
         world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
         if (host is IWindowControl window)

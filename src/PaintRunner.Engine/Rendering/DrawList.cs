@@ -7,7 +7,7 @@ namespace PaintRunner.Engine.Rendering;
 /// What one camera shows, in drawing order; the backend keeps one and rebuilds it every frame it draws, without
 /// allocating once its lists have grown. Draw in this order: <see cref="Opaque"/> (by render queue, then creation),
 /// <see cref="Trails"/> (by sorting order, then creation), <see cref="Lines"/>, then <see cref="Transparent"/>
-/// (by render queue, then back to front). A renderer is shown while enabled, on an active object whose layer the
+/// (by render queue, then back to front), then the <see cref="Particles"/> over them. A renderer is shown while enabled, on an active object whose layer the
 /// camera shows; a mesh is drawn once per material slot (a slot without material uses <see cref="DefaultMaterial"/>).
 /// </summary>
 public sealed class DrawList
@@ -46,6 +46,9 @@ public sealed class DrawList
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
+    /// <summary>The world's feedback particles, drawn last; every camera shows them.</summary>
+    public ParticleSystem? Particles { get; private set; }
+
     /// <summary>Fills the list for a camera (the main camera when none is given); empty without a camera.</summary>
     public void Build(World world, Camera? camera = null)
     {
@@ -57,6 +60,7 @@ public sealed class DrawList
         Settings = rendering.Settings;
         Camera = camera ?? world.MainCamera();
         Grading = null;
+        Particles = world.Particles();
         if (Camera is null)
         {
             return;
