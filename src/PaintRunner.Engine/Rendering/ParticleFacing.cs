@@ -6,6 +6,6 @@ public enum ParticleFacing
     /// <summary>Always faces the camera: sparks, drops, confetti.</summary>
     Camera,
 
-    /// <summary>Lies flat on the ground: splats and puddles.</summary>
+    /// <summary>Lies flat on the ground and spreads in its plane: splats and puddles.</summary>
     Ground,
 }

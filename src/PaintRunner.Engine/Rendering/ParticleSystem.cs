@@ -66,8 +66,15 @@ public sealed class ParticleSystem : WorldSystem
         {
             ref var p = ref _pool[_count++];
             var offset = burst.Radius > 0f ? RandomUnit() * (burst.Radius * _random.NextSingle()) : Vector3.Zero;
+            var velocity = SpreadAround(axis, burst.Spread) * (burst.Speed * (1f + burst.SpeedJitter * (_random.NextSingle() * 2f - 1f)));
+            if (burst.Facing == ParticleFacing.Ground)
+            {
+                // Splats stay on the ground: they spread and slide in its plane only.
+                offset.Y = 0f;
+                velocity.Y = 0f;
+            }
             p.Position = at + offset;
-            p.Velocity = SpreadAround(axis, burst.Spread) * (burst.Speed * (1f + burst.SpeedJitter * (_random.NextSingle() * 2f - 1f)));
+            p.Velocity = velocity;
             p.Gravity = burst.Gravity;
             p.Drag = burst.Drag;
             p.Age = 0f;

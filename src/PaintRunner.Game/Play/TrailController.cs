@@ -63,7 +63,8 @@ public sealed class TrailController : Component
         }
         else if (paintAmount <= 0f && !game!.isGameFinished)
         {
-            Lose();
+            // The paint ran dry at the cursor, ahead of the runner: that is the spot to show.
+            Lose(new LossCause(LossReason.OutOfPaint, position));
         }
     }
 
@@ -90,9 +91,28 @@ public sealed class TrailController : Component
         uiControl!.Lose();
     }
 
+    /// <summary>Loses and tells the lose panel why and where.</summary>
+    public void Lose(LossCause cause)
+    {
+        uiControl!.lossCause = cause;
+        Lose();
+    }
+
+    /// <summary>
+    /// The runner cheers; with a finish flourish in the scene the level is finished at once and the win panel
+    /// follows the flourish, otherwise it shows now.
+    /// </summary>
     public void Win()
     {
         runnerGuyFollower?.animator?.SetTrigger("win");
-        uiControl!.Win();
+        World.FindFirst<LevelTally>()?.ScoreWin(paintAmount);
+        var flourish = World.FindFirst<FinishFlourish>();
+        if (flourish is null)
+        {
+            uiControl!.Win();
+            return;
+        }
+        game!.isGameFinished = true;
+        flourish.Play(uiControl!);
     }
 }

@@ -31,6 +31,7 @@ public sealed class AddKeyMoney : Component
         {
             var stored = World.Settings;
             stored.SetInt(StoredKeys.PlayerMoney, stored.GetInt(StoredKeys.PlayerMoney, 0) + 1);
+            World.FindFirst<LevelTally>()?.CoinLanded();
             settingsControl?.HapticsPlayOnce(0.7f, 0.7f);
         });
 }

@@ -56,6 +56,15 @@ public sealed partial class UIControl : Component
     public string localizedLevel = "";
     public RoutineQueue? queue;
 
+    /// <summary>Why and where the level was lost; the play sets it just before <see cref="Lose"/>.</summary>
+    public LossCause lossCause;
+
+    /// <summary>The lose panel's line that names the cause; optional.</summary>
+    public Label? lossReasonText;
+
+    /// <summary>Stands on the spot where the level was lost while the lose panel is up; optional.</summary>
+    public SceneObject? lossMarker;
+
     /// <summary>The studio's privacy-policy page; read from the application settings at start-up.</summary>
     public string privacyPolicyAddress = "";
 
@@ -91,11 +100,25 @@ public sealed partial class UIControl : Component
     public void Lose()
     {
         game!.isGameFinished = true;
+        ShowLossCause();
         losePanel?.SetActive(true);
         inGamePanel?.SetActive(false);
         var audio = game.audioControl;
         Feedbacks(audio?.loseSFX, settings!.loseHaptic);
         settings.CustomDebug("Game Event : Level Lose, Time = " + FormatTime(game.levelTime));
+    }
+
+    private void ShowLossCause()
+    {
+        if (lossReasonText is not null)
+        {
+            lossReasonText.Text = lossCause.Describe(World.Services.Get<ILocalization>());
+        }
+        if (lossMarker is not null && lossCause.Reason != LossReason.None)
+        {
+            lossMarker.Transform.Position = lossCause.Spot;
+            lossMarker.SetActive(true);
+        }
     }
 
     /// <summary>Plays a sound through the audio controller and then a haptic clip through the settings controller.</summary>

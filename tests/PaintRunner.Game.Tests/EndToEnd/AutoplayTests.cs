@@ -22,10 +22,12 @@ public class AutoplayTests
         f.Settings.SetInt(StoredKeys.CurrentLevelNumber, levelNumber);
         f.Session.Autoplay!.PlayOn = false;
         f.Frames(2);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.True(f.Session.Autoplay.LevelsWon == 1, $"not won; cursor at {f.Trail.Transform.Position}, paint {f.Trail.paintAmount}, route {string.Join(" ", f.Session.Autoplay.Route ?? [])}\n" + string.Join("\n", f.Lines));
         Assert.Contains(f.Lines, l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal));
+        var tally = f.World.FindFirst<LevelTally>()!;
+        Assert.True(tally.stars == 3, $"stars {tally.stars}: coins {tally.coinsCollected} of {tally.coinsInLevel}, paint {tally.paintLeft}");
     }
 
     [Fact]
@@ -37,7 +39,7 @@ public class AutoplayTests
         f.Session.Autoplay!.PlayOn = false;
         f.Frames(2);
         Assert.False(f.Game.joystick!.SceneObject.ActiveSelf);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.True(f.Session.Autoplay.LevelsWon == 1, $"not won; cursor at {f.Trail.Transform.Position}, paint {f.Trail.paintAmount}\n" + string.Join("\n", f.Lines));
     }

@@ -14,7 +14,7 @@ public class LosingTests
         f.Settings.SetInt(StoredKeys.CurrentLevelNumber, level);
         f.Session.Autoplay!.Goal = goal;
         f.Frames(2);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.Equal(1, f.Session.Autoplay.LevelsLost);
         Assert.True(f.UI.losePanel!.ActiveSelf);

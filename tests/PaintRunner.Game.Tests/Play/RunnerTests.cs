@@ -130,6 +130,8 @@ public class RunnerTests
         Touch(f, runner, tag);
         f.Frames(1);
         Assert.True(f.Game.isGameFinished);
+        // A win shows its panel once the finish flourish has played.
+        Assert.True(f.RunUntilLevelEnds(200));
         Assert.Equal(win, f.UI.winPanel!.ActiveSelf);
         Assert.Equal(!win, f.UI.losePanel!.ActiveSelf);
         Assert.True(runner.animator!.IsInState(win ? "Win" : "Dead"));

@@ -12,7 +12,7 @@ namespace PaintRunner.Game.Content.Scene;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl, DragDropDriver, AwardControl, RemoteControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl, DragDropDriver, AwardControl, RemoteControl, PlayFeedback, LevelTally, FinishFlourish
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl, ScreenShotter
 ///   Ads: AdsControl, AdMediationControl
@@ -23,8 +23,9 @@ namespace PaintRunner.Game.Content.Scene;
 ///   LookAhead Camera: Camera (on demand), CameraFPSLimiter; shown by the heads-up LookAheadFrame (LookAheadBuilder)
 ///   Camera Mount (placed and aimed by the follower)
 ///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
-/// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody; TrailSegment, Ring, SprayGun
-/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies), SprayGun (DrawProjection)
+/// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody, TrailStyle; TrailSegment, Ring, SprayGun
+/// LossMarker (shown on the spot of a loss): LossMarker; Ring, Pin
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll, RunnerOutfit; Model (limbs are bodies), SprayGun (DrawProjection)
 /// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel (SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
 ///   Restyle: CustomizeButtons, FontSelector, RestyleControls
 /// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
@@ -94,6 +95,7 @@ public sealed class MainScene
         follower.target = runner.Transform;
         follower.lookAtTarget = cursor.Transform;
 
+        FeedbackBuilder.Build(w, settingsObject, runner, cursor, ui, _content.Clips);
         var screens = ScreenBuilder.Build(w);
         IdleBuilder.AddTo(w, cursor, runner, screens.InGamePanel);
         SetUpPanelBuilder.Build(w, screens.InGamePanel, settingsObject);
@@ -137,6 +139,7 @@ public sealed class MainScene
             {
                 name = entry.LevelName,
                 levelName = entry.LevelName,
+                resultKey = Path.GetFileNameWithoutExtension(entry.ContentFile),
                 levelPrefab = LevelBuilder.Build(w, _content.Levels[i], _looks, "Level " + entry.LevelName),
                 skybox = new Material("Sky " + entry.LevelName, entry.SkyboxColor.ToColor()),
                 skyboxColor = entry.SkyboxColor,
