@@ -19,7 +19,7 @@ internal static class HeadlessGame
     public static GameSession Start(GameContent content, int levelNumber, bool autoplay = true)
     {
         var settings = new MemorySettings();
-        settings.SetInt(PaintRunner.Game.StoredKeys.CurrentLevelNumber, levelNumber);
+        settings.SetInt(PaintRunner.Game.Game.StoredKeys.CurrentLevelNumber, levelNumber);
         var log = new RecordingLogSink();
         var world = new World(settings, log);
         var session = GameSession.Start(world, content, GameServices.Recording(log), null, autoplay);

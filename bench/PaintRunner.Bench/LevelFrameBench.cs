@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using PaintRunner.Game;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Bench;
 

@@ -6,6 +6,9 @@ using PaintRunner.Engine.Services.Haptics;
 using PaintRunner.Engine.Services.Review;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests;
 

@@ -19,9 +19,10 @@ using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Review;
 using PaintRunner.Engine.Services.Window;
 using PaintRunner.Engine.Storage;
-using PaintRunner.Game;
 using PaintRunner.Game.Content;
 using PaintRunner.Game.Content.Sound;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Services;
 
 namespace PaintRunner.Desktop.App;
 

@@ -2,7 +2,7 @@ using PaintRunner.Desktop.Cli;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
-using PaintRunner.Game.Layout;
+using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Desktop.App;
 

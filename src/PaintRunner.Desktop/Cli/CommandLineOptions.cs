@@ -1,3 +1,5 @@
+using PaintRunner.Game.LevelGeneration;
+
 namespace PaintRunner.Desktop.Cli;
 
 /// <summary>What the player or a script asked for on the command line. Built by <see cref="CommandLineParser"/>.</summary>
@@ -53,7 +55,7 @@ public sealed record CommandLineOptions
     public string? AreasPath { get; init; }
 
     /// <summary>What the generator is asked to lay out.</summary>
-    public PaintRunner.Game.Layout.GenerationRequest? Generation { get; init; }
+    public PaintRunner.Game.LevelGeneration.GenerationRequest? Generation { get; init; }
 
     /// <summary>Absolute path of one level file to play instead of the level list, or null.</summary>
     public string? LevelFile { get; init; }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Desktop.Cli;
 

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using PaintRunner.Game.Layout;
+using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Desktop.Cli;
 

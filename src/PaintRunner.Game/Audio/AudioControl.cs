@@ -2,8 +2,10 @@ using System.Collections;
 using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Core.Routines;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Audio;
 
 /// <summary>
 /// Owns the game's sound: a pool of effect sources, two music sources it cross-fades between, an ambient source,

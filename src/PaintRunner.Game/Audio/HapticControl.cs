@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Services.Haptics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Audio;
 
 /// <summary>
 /// Named haptic events for the scene to call from buttons or animations; each plays its clip whatever the

@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Core;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Audio;
 
 /// <summary>Scene wiring for the music: starts a track when play begins and polls for the cross-fade to the next.</summary>
 public sealed class MusicDirector : Component

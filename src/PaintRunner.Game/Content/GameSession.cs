@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Game.Content.Autoplay;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
 
 namespace PaintRunner.Game.Content;
 

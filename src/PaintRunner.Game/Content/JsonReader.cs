@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Storage;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content;
 

@@ -1,3 +1,5 @@
+using PaintRunner.Game.Play;
+
 namespace PaintRunner.Game.Content;
 
 /// <summary>What one level file holds: the track and the pieces placed on it, in file order.</summary>

@@ -1,4 +1,7 @@
 using PaintRunner.Engine.Core;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content;
 

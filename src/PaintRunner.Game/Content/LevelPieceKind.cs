@@ -1,3 +1,4 @@
+
 namespace PaintRunner.Game.Content;
 
 public enum LevelPieceKind

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content;
 

@@ -1,4 +1,7 @@
 using PaintRunner.Engine.Core;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.Tools;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Content;
 

@@ -1,4 +1,6 @@
-namespace PaintRunner.Game;
+using PaintRunner.Game.Game;
+
+namespace PaintRunner.Game.Controls;
 
 /// <summary>How the player steers the paint cursor; stored under <see cref="StoredKeys.ControlScheme"/>.</summary>
 public enum ControlScheme

@@ -2,8 +2,9 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Physics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Controls;
 
 /// <summary>
 /// The drag-and-drop scheme: a press picks up an object of the draggable layers, dragging slides it over the

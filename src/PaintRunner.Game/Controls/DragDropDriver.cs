@@ -1,7 +1,8 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Controls;
 
 /// <summary>
 /// On the settings object: in a level with movable pieces, play starts in a set-up phase. The joystick is hidden

@@ -2,8 +2,10 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Controls;
 
 /// <summary>
 /// Steers the paint cursor with the on-screen joystick: it turns to the stick's direction at once and moves

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Controls;
 
 /// <summary>
 /// A level piece the player may drag in the set-up phase. Its handle (a ring under it) pulses while the set-up

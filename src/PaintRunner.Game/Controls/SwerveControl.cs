@@ -2,8 +2,9 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Controls;
 
 /// <summary>
 /// The swerve scheme: a finger dragged across the screen pushes the player's body sideways and forward, at the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Controls;
 
 /// <summary>
 /// On the settings object: runs the swerve step every frame while the player has picked swerve, and holds the

@@ -1,8 +1,11 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Audio;
+using PaintRunner.Game.Tools;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>
 /// The central controller on the settings object: at creation it wires the controllers, loads the level chosen

@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Input;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>Developer helper: the R key reloads the active scene.</summary>
 public sealed class GameManager : PaintRunner.Engine.Core.Component

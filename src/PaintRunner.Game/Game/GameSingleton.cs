@@ -1,8 +1,12 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Audio;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Tools;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>A shared route to the main controllers, for code that has no other way to reach them.</summary>
 public sealed class GameSingleton : Component

@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Core;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>The layers the drag-and-drop set-up relies on; the two never overlap.</summary>
 public static class Layers

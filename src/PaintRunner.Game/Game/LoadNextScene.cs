@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>Loads the scene after the active one in the scene list; for interface controls and scene events.</summary>
 public sealed class LoadNextScene : PaintRunner.Engine.Core.Component

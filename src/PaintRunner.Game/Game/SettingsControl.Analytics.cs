@@ -1,7 +1,7 @@
 using System.Globalization;
 using PaintRunner.Engine.Services.Analytics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>Analytics operations of the settings controller, including the level advance and scene reload.</summary>
 public sealed partial class SettingsControl

@@ -1,6 +1,7 @@
 using PaintRunner.Engine.Storage;
+using PaintRunner.Game.Controls;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>The player's choice of control scheme: read from the stored settings, switched from the pause menu.</summary>
 public sealed partial class SettingsControl

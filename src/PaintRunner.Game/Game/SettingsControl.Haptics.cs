@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Services.Haptics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>Haptic operations of the settings controller.</summary>
 public sealed partial class SettingsControl

@@ -7,8 +7,12 @@ using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.Haptics;
 using PaintRunner.Engine.Services.Localization;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Services;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>
 /// The game's designer settings on the settings object, applied at start-up, plus the log call every component

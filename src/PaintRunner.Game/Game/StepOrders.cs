@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>
 /// The game's step orders, where one behaviour must see what another did in the same frame. Everything else

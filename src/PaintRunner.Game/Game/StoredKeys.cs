@@ -1,4 +1,6 @@
-namespace PaintRunner.Game;
+using PaintRunner.Game.UI;
+
+namespace PaintRunner.Game.Game;
 
 /// <summary>Every key the game keeps in the stored settings, with its type and the default readers assume.</summary>
 public static class StoredKeys
@@ -60,7 +62,7 @@ public static class StoredKeys
     /// <summary>int, default 0: the trail style the player paints with.</summary>
     public const string TrailStyle = "trailStyle";
 
-    /// <summary>Prefix of the per-level best stars, followed by the level's content file name (see <see cref="LevelResults"/>).</summary>
+    /// <summary>Prefix of the per-level best stars, followed by the level's content file name (see LevelResults in Play).</summary>
     public const string LevelStarsPrefix = "levelStars_";
 
     public const float DefaultVolume = 0.5f;

@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Storage;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Game;
 
 /// <summary>
 /// Reads of the stored progress kept inside their ranges, so a damaged or hand-edited store cannot play a

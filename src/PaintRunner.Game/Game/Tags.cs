@@ -1,4 +1,5 @@
-namespace PaintRunner.Game;
+
+namespace PaintRunner.Game.Game;
 
 /// <summary>The tags play events and look-ups rely on.</summary>
 public static class Tags

@@ -1,7 +1,9 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Idle;
 
 /// <summary>
 /// On the runner: every coin it collects puts a note on the stack on its back through the scene's <see cref="ItemControl"/>;

@@ -1,7 +1,8 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Idle;
 
 /// <summary>
 /// A pile of notes that mirrors the player's money: each frame it closes about half the gap to money /

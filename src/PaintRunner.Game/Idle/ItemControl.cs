@@ -2,8 +2,9 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Idle;
 
 /// <summary>The scene-wide spawner of carried items and money notes: creates an item at a hand or station point, stacks a note, removes the top of a stack.</summary>
 public sealed class ItemControl : Component

@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Idle;
 
 /// <summary>A conveyor: moves its items from the start point (points[1]) to the end point (points[0]), then puts each back at the start, for ever.</summary>
 public sealed class LerpBtwnPoints : Component

@@ -1,7 +1,8 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Idle;
 
 /// <summary>
 /// A first-visit hint: shown until the player first enters this object's trigger volume, then never again on this

@@ -2,7 +2,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>A pickup: a paint bucket that always shows the current colour, or a coin.</summary>
 public sealed class CollectController : Component

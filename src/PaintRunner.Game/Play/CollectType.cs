@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>Kind of pickup.</summary>
 public enum CollectType

@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>Palette index of the paint colours.</summary>
 public enum ColorCodes

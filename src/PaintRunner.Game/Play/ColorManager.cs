@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>The palette, one colour per <see cref="ColorCodes"/> value, and the current paint colour.</summary>
 public sealed class ColorManager : Component

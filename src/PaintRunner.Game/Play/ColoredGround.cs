@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>A floor strip of one palette colour that the runner may cross only in that colour.</summary>
 public sealed class ColoredGround : Component

@@ -3,8 +3,10 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Physics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// The throw-arc preview: a line of points from the shooting point to the cursor, as if paint were thrown there

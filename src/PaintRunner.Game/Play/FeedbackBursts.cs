@@ -2,7 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>The particle recipes of play feedback, made once; the paint-coloured ones get their colour per burst.</summary>
 public static class FeedbackBursts

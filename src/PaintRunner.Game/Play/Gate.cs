@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>Two doors, each of one palette colour; the runner passing a door takes its colour.</summary>
 public sealed class Gate : Component

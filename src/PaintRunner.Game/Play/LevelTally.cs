@@ -1,6 +1,7 @@
 using PaintRunner.Engine.Core;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// Keeps this level's score for its stars: how many coins the level holds, how many the runner picked up and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Services.Localization;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>Why and where a level was lost; for a wrong colour also the colour of the strip that was crossed.</summary>
 public readonly record struct LossCause(LossReason Reason, Vector3 Spot, ColorCodes StripColor = ColorCodes.Red)

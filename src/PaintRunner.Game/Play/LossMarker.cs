@@ -1,7 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// The marker on the spot where a level was lost: a ring on the ground that pulses and a pin that bobs above it,

@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>Why a level was lost.</summary>
 public enum LossReason

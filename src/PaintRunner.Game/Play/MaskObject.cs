@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>Draws its object after the transparent ones by raising its own material's render queue.</summary>
 public sealed class MaskObject : Component

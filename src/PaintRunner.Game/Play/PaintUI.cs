@@ -2,7 +2,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>The HUD paint gauge: its fill and colour ease toward the paint supply and the current colour.</summary>
 public sealed class PaintUI : Component

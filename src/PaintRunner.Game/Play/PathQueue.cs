@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// The path points: appended at the back by the cursor and taken from the front by the runner. A ring buffer,

@@ -4,8 +4,10 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Physics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// The runner: walks toward the oldest path point, turning smoothly, drops each point it reaches, eases its

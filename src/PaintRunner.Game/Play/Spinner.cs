@@ -3,7 +3,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// Turns its object about the vertical axis and bobs it gently; for a coin's look, below the object that holds

@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>Recolours the spray gun model and its line with the current paint colour every frame.</summary>
 public sealed class SprayGunController : Component

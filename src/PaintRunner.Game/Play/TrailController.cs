@@ -2,8 +2,10 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// On the paint cursor: draws the painted trail, records the route as path points for the runner, holds the

@@ -2,8 +2,9 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
 using Color = PaintRunner.Engine.Mathematics.Color;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>
 /// Paints with the trail style chosen in the shop, on top of the plain trail and always in the colour the gates

@@ -1,7 +1,8 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Play;
 
 /// <summary>A tutorial hint that exists only on tutorial levels and hides when the runner reaches it.</summary>
 public sealed class TutorialChecker : Component, ITriggerReceiver

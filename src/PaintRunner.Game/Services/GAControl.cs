@@ -4,8 +4,9 @@ using PaintRunner.Engine.Core.Routines;
 using PaintRunner.Engine.Services.Analytics;
 using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Review;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>
 /// Starts the analytics client before the first frame (on iOS after asking for tracking permission), counts the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>
 /// The number syntax of the remote modifier strings, the same on every machine whatever its language:

@@ -3,7 +3,7 @@ using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Services.Review;
 using PaintRunner.Engine.Services.Web;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>
 /// The desktop's in-game rating prompt: shown while the store review flow waits for the player's answer.

@@ -2,7 +2,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Web;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>
 /// Economy numbers of the idle variant as four hyphen-separated strings, so a whole group can be changed by

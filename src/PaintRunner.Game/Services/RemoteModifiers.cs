@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>The four remote modifier strings, as a remote-configuration document carries them.</summary>
 public sealed record RemoteModifiers(string Player, string Station, string Upgrade, string PowerUp)

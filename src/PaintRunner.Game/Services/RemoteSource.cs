@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>Where the remote strings in use came from.</summary>
 public enum RemoteSource

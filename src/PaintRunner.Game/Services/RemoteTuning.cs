@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>
 /// The remote modifier strings in use and where they came from: built in, the cached copy of the last good

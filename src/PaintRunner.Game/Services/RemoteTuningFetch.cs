@@ -4,7 +4,7 @@ using System.Text;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.Web;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Services;
 
 /// <summary>
 /// Fetches the remote-configuration document once, on a background task, so the first frame never waits

@@ -3,7 +3,7 @@ using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>
 /// Restyles the interface under its parent: lists every image, tints them all with one colour, or swaps every

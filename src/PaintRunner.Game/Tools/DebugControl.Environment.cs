@@ -1,4 +1,7 @@
-namespace PaintRunner.Game;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Game;
+
+namespace PaintRunner.Game.Tools;
 
 /// <summary>
 /// The environment preview: applies the loaded level's sky and fog, colour grading and field of view, which

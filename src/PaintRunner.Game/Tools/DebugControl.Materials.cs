@@ -5,7 +5,7 @@ using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>
 /// The material overrides: three colour groups (assets on layer 20, floors on 21, backgrounds on 22) whose

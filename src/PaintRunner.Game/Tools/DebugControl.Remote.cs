@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using PaintRunner.Game.Services;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>The remote section: where the remote-tunable strings in use came from (built-in, cached, fetched) and the numbers they parse to.</summary>
 public sealed partial class DebugControl

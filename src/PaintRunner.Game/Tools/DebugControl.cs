@@ -3,8 +3,11 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.App;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.UI;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>
 /// Drives the developer panel: build facts, live camera and time-scale tuning, the event log, switches for the

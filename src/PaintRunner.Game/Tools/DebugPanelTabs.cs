@@ -2,7 +2,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>Shows one of the developer panel's sub-panels at a time and marks its tab by tinting the others darker.</summary>
 public sealed class DebugPanelTabs : Component

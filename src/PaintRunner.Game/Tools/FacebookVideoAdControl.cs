@@ -4,7 +4,7 @@ using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>
 /// The overlay shown while gameplay is recorded for video adverts: a top banner with a headline (alone or

@@ -2,7 +2,7 @@ using PaintRunner.Engine.Animation;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Physics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>Switches a character between its animation (limbs kinematic) and ragdoll physics (limbs simulated).</summary>
 public sealed class RagdollControls : Component

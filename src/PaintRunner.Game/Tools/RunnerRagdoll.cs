@@ -2,7 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Physics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>
 /// The developer panel's ragdoll switch for the runner: going limp hands the limbs to gravity through

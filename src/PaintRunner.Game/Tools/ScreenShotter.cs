@@ -3,7 +3,7 @@ using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.App;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.Tools;
 
 /// <summary>F12 saves a picture of the window (through the host's screenshot saver) and writes its path to the console.</summary>
 public sealed class ScreenShotter : Component

@@ -2,7 +2,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// One entry of the achievements list: shows its award's title and description, and a tick and a full-colour

@@ -3,7 +3,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// On the root of the achievement pop-up: holds the title and description labels and drops the card in from

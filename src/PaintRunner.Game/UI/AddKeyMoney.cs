@@ -3,8 +3,11 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.Services;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>Starts the coin flights: a money image springs from the coin's place and flies into the money icon.</summary>
 public sealed class AddKeyMoney : Component

@@ -1,7 +1,9 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// Watches the play for the game's awards and sends its few messages: a cheer when a gate changes the paint

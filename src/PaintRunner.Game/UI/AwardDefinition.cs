@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>One award the game makes: its title, its description and its identifier.</summary>
 public sealed record AwardDefinition(string Header, string SubText, int Id)

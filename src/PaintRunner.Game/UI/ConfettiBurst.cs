@@ -2,8 +2,9 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Play;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>Celebration particles: paper pieces in the paint colours that burst up and flutter down while shown.</summary>
 public sealed class ConfettiBurst : Component
@@ -16,7 +17,7 @@ public sealed class ConfettiBurst : Component
 
     protected override void OnCreate()
     {
-        var colours = Content.Scene.Palette.Colors;
+        var colours = Palette.Colors;
         for (var i = 0; i < pieces; i++)
         {
             var bit = World.Create("Confetti", Transform);

@@ -1,7 +1,9 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>The pause menu's control choice: each press switches between joystick and swerve and shows the one now on.</summary>
 public sealed class ControlSchemeToggle : Component

@@ -2,7 +2,7 @@ using PaintRunner.Engine.Animation;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>Makes the fade panel's picture as opaque as its animator's fade value says.</summary>
 public sealed class FadeImage : Component

@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// The awards of Paint Runner. The record key joins title, description and identifier with nothing between

@@ -1,8 +1,9 @@
 using System.Globalization;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>The coin counter label: shows the stored coin count as a plain number.</summary>
 public sealed class GoldUI : Component

@@ -1,7 +1,9 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Idle;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>Shows the text of the nearest hint sign that still stands ahead of the paint cursor, within reach; hidden otherwise.</summary>
 public sealed class HintPanel : Component

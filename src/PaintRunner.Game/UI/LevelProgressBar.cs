@@ -1,7 +1,8 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>The heads-up bar of how far the runner has come from the start toward the finish line.</summary>
 public sealed class LevelProgressBar : Component

@@ -1,7 +1,8 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// The small view of the track ahead in the heads-up panel, and its pause-menu switch. The choice is stored, and a

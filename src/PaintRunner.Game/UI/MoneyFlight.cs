@@ -4,7 +4,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// One money image flying from a world point's place on the screen to a target rectangle: it waits a frame,

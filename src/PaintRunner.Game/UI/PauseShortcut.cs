@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an end panel; on the achievements screen it goes back to the pause menu.</summary>
 public sealed class PauseShortcut : Component

@@ -2,7 +2,7 @@ using System.Collections;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Core.Routines;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// A first-in first-out queue of resumable routines and waits, run strictly one after another on an owner

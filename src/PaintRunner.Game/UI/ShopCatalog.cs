@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// The looks on sale. None changes a rule: outfits dress the runner (its body keeps showing the paint colour),

@@ -1,6 +1,7 @@
 using PaintRunner.Engine.Storage;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// What the player owns and wears, in the stored settings: one int of owned bits per kind ("ownedOutfits",

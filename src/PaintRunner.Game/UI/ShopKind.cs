@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>What a shop item changes the look of.</summary>
 public enum ShopKind

@@ -1,4 +1,4 @@
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>What pressing a shop item did.</summary>
 public enum ShopOutcome

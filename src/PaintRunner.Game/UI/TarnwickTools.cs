@@ -1,7 +1,7 @@
 using System.Globalization;
 using PaintRunner.Engine.Core;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>Number and time formatting and small list helpers shared by the interface.</summary>
 public static class TarnwickTools

@@ -3,7 +3,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Core.Routines;
 using PaintRunner.Engine.Interface;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>On the root of the message pop-up: the line of text, and the lifetime after which the pop-up removes itself.</summary>
 public sealed class UICommunicator : Component

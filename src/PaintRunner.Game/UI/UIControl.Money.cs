@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PaintRunner.Engine.Rendering;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>The interface controller's own money flight, toward the money icon of the heads-up panel.</summary>
 public sealed partial class UIControl

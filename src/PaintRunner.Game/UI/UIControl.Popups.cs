@@ -5,7 +5,7 @@ using PaintRunner.Engine.Core.Routines;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// Message and achievement pop-ups. A message shows at once and removes itself; an award is recorded once
@@ -81,7 +81,7 @@ public sealed partial class UIControl
         }
         pausePanel?.SetActive(false);
         achievementsPanel.SetActive(true);
-        foreach (var entry in achievementsPanel.GetComponentsInChildren<global::PaintRunner.Game.Achievement>(includeInactive: true))
+        foreach (var entry in achievementsPanel.GetComponentsInChildren<global::PaintRunner.Game.UI.Achievement>(includeInactive: true))
         {
             entry.CheckIsDone();
         }

@@ -10,8 +10,11 @@ using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.Haptics;
 using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Web;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Game;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// Owns the game's screens: heads-up panel, win and lose panels, pause menu with its sliders, level list,

@@ -2,7 +2,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Services.Window;
 
-namespace PaintRunner.Game;
+namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// The pause menu's desktop row: Full screen (the same switch as F11, remembered for the next start), Quit

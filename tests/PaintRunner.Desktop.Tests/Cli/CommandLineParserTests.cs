@@ -1,4 +1,5 @@
 using PaintRunner.Desktop.Cli;
+using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Desktop.Tests.Cli;
 
@@ -46,7 +47,7 @@ public class CommandLineParserTests
 
         var generate = CommandLineParser.Parse(["--generate-level", "new.json", "--seed", "9", "--mode", "linear", "--start", "10", "--end", "90", "--interval", "15", "--distance", "3"]).Options!;
         Assert.Equal(Path.GetFullPath("new.json"), generate.GenerateLevelPath);
-        Assert.Equal(new PaintRunner.Game.Layout.GenerationRequest(9, false, 10, 90, 15, 3), generate.Generation);
+        Assert.Equal(new PaintRunner.Game.LevelGeneration.GenerationRequest(9, false, 10, 90, 15, 3), generate.Generation);
         Assert.Equal(Path.GetFullPath("x.json"), CommandLineParser.Parse(["--level-file", "x.json"]).Options!.LevelFile);
     }
 

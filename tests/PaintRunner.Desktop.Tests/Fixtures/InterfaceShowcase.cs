@@ -2,8 +2,8 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
-using PaintRunner.Game.Content.Scene;
-using static PaintRunner.Game.Content.Scene.UiKit;
+using PaintRunner.Game.Content.SceneBuilders;
+using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
 namespace PaintRunner.Desktop.Tests.Fixtures;
 

@@ -2,7 +2,7 @@ using PaintRunner.Desktop.Tests.Harness;
 using PaintRunner.Desktop.Tests.Window;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Storage;
-using PaintRunner.Game;
+using PaintRunner.Game.UI;
 using static PaintRunner.Desktop.Tests.Interface.ShowcaseColors;
 
 namespace PaintRunner.Desktop.Tests.Interface;

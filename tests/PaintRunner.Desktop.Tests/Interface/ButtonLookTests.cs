@@ -3,7 +3,7 @@ using PaintRunner.Desktop.Interface;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
 
 namespace PaintRunner.Desktop.Tests.Interface;
 

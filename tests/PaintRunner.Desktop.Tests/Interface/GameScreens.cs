@@ -2,8 +2,8 @@ using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
-using PaintRunner.Game;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Desktop.Tests.Interface;
 

@@ -3,7 +3,7 @@ using PaintRunner.Desktop.Tests.Harness;
 using PaintRunner.Desktop.Tests.Window;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
 using static PaintRunner.Desktop.Tests.Interface.ShowcaseColors;
 
 namespace PaintRunner.Desktop.Tests.Interface;

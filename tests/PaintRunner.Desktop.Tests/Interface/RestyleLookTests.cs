@@ -2,7 +2,7 @@ using PaintRunner.Desktop.Tests.Harness;
 using PaintRunner.Desktop.Tests.Window;
 using PaintRunner.Desktop.Text;
 using PaintRunner.Engine.Interface;
-using PaintRunner.Game;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Desktop.Tests.Interface;
 

@@ -4,8 +4,8 @@ using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
-using PaintRunner.Game;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Desktop.Tests.Rendering;
 

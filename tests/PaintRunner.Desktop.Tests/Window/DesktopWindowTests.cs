@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using PaintRunner.Desktop.Hosting;
 using PaintRunner.Desktop.Tests.Harness;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
 
 namespace PaintRunner.Desktop.Tests.Window;
 

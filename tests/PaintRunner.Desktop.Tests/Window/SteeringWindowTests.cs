@@ -1,5 +1,5 @@
 using PaintRunner.Desktop.Tests.Harness;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
 
 namespace PaintRunner.Desktop.Tests.Window;
 

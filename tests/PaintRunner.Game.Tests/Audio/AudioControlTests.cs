@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Audio;
+using PaintRunner.Game.Audio;
 
 namespace PaintRunner.Game.Tests.Audio;
 

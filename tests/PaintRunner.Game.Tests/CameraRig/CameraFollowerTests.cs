@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.CameraRig;
 
 namespace PaintRunner.Game.Tests.CameraRig;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.CameraRig;
 

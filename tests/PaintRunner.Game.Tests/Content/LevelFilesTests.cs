@@ -26,7 +26,7 @@ public sealed class LevelFilesTests : IDisposable
         foreach (var entry in LevelFiles.ReadList(folder))
         {
             var level = LevelFiles.ReadContent(folder, entry.ContentFile);
-            File.WriteAllText(Path.Combine(_dir, entry.ContentFile), PaintRunner.Game.Layout.LevelFileWriter.Write(level));
+            File.WriteAllText(Path.Combine(_dir, entry.ContentFile), PaintRunner.Game.LevelGeneration.LevelFileWriter.Write(level));
             var again = LevelFiles.ReadContent(_dir, entry.ContentFile);
             Assert.Equal((level.Length, level.HalfWidth, level.XLimit, level.StartColor), (again.Length, again.HalfWidth, again.XLimit, again.StartColor));
             Assert.Equal(level.Pieces.OrderBy(p => p.Z).ThenBy(p => p.X), again.Pieces.OrderBy(p => p.Z).ThenBy(p => p.X));

@@ -1,4 +1,6 @@
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Content;
 

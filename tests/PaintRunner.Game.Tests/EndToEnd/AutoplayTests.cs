@@ -1,4 +1,6 @@
-using PaintRunner.Game.Content.Autoplay;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.EndToEnd;
 

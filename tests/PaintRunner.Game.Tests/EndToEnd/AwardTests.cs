@@ -1,4 +1,6 @@
 using PaintRunner.Engine.Storage;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.EndToEnd;
 

@@ -1,5 +1,7 @@
 using PaintRunner.Game.Content;
 using PaintRunner.Game.Content.Autoplay;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.EndToEnd;
 
@@ -64,7 +66,7 @@ public class LevelHazardTests
         try
         {
             var path = Path.Combine(dir, "thin.json");
-            File.WriteAllText(path, PaintRunner.Game.Layout.LevelFileWriter.Write(level with { Pieces = level.Pieces.Where(p => p != bucket).ToList() }));
+            File.WriteAllText(path, PaintRunner.Game.LevelGeneration.LevelFileWriter.Write(level with { Pieces = level.Pieces.Where(p => p != bucket).ToList() }));
             var f = new GameFixture(log: false, autoplay: true, content: GameContent.LoadLevelFile(path, GameFixture.Content.Clips));
             f.Session.Autoplay!.PlayOn = false;
             f.Frames(2);

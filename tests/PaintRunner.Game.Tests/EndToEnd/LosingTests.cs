@@ -1,4 +1,5 @@
 using PaintRunner.Game.Content.Autoplay;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.EndToEnd;
 

@@ -1,5 +1,6 @@
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.Game;
 

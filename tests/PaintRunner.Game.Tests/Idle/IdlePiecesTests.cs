@@ -3,7 +3,9 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Physics;
 using PaintRunner.Engine.Storage;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Idle;
 
 namespace PaintRunner.Game.Tests.Idle;
 

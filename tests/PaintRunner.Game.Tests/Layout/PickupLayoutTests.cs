@@ -2,7 +2,8 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
-using PaintRunner.Game.Layout;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Game.Tests.Layout;
 

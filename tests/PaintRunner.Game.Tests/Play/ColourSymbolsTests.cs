@@ -1,4 +1,6 @@
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Play;
 

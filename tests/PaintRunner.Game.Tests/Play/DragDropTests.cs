@@ -1,6 +1,9 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Play;
 

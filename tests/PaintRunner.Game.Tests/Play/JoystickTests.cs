@@ -1,5 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.Play;
 

@@ -1,4 +1,6 @@
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Play;
 

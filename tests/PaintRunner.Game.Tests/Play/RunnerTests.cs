@@ -1,6 +1,8 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Play;
 

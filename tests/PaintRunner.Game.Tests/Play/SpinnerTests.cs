@@ -1,4 +1,6 @@
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Play;
 

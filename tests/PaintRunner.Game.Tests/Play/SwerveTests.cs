@@ -1,5 +1,8 @@
 using System.Numerics;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.Play;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Play;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.Play;
 

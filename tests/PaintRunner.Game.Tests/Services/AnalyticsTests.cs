@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Services.Analytics;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.Services;
 

@@ -1,5 +1,7 @@
 using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Game.Audio;
 using PaintRunner.Game.Content.Sound;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.Services;
 

@@ -1,3 +1,6 @@
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Services;
+
 namespace PaintRunner.Game.Tests.Services;
 
 public class RatingTests

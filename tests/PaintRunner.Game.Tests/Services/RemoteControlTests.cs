@@ -1,3 +1,5 @@
+using PaintRunner.Game.Services;
+
 namespace PaintRunner.Game.Tests.Services;
 
 public class RemoteControlTests

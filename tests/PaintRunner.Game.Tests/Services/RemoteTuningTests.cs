@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Logging;
+using PaintRunner.Game.Services;
 
 namespace PaintRunner.Game.Tests.Services;
 

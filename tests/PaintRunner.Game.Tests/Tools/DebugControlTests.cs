@@ -1,5 +1,8 @@
 using System.Collections;
 using PaintRunner.Engine.Core;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Game.Tests.Tools;
 

@@ -1,4 +1,6 @@
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.Tools;
 

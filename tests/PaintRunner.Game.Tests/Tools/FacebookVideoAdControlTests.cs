@@ -4,7 +4,8 @@ using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Game.Content;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Game.Tests.Tools;
 

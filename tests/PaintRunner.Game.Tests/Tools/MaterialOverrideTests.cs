@@ -1,6 +1,8 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Game.Tests.Tools;
 

@@ -1,5 +1,7 @@
 using PaintRunner.Engine.Animation;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Game.Tests.Tools;
 

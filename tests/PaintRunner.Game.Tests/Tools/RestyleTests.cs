@@ -2,7 +2,8 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
-using PaintRunner.Game.Content.Scene;
+using PaintRunner.Game.Content.SceneBuilders;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Game.Tests.Tools;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.UI;
 

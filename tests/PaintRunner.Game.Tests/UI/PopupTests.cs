@@ -1,5 +1,7 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.UI;
 

@@ -1,6 +1,6 @@
 using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Localization;
-using PaintRunner.Game.Content;
+using PaintRunner.Game.Tools;
 
 namespace PaintRunner.Game.Tests.UI;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.UI;
 

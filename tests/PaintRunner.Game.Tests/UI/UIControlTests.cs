@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Tests.UI;
 

@@ -1,5 +1,6 @@
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Services.Window;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
+using PaintRunner.Game.Idle;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content.Autoplay;
 

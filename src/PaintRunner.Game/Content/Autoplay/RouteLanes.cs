@@ -1,3 +1,5 @@
+using PaintRunner.Game.Play;
+
 namespace PaintRunner.Game.Content.Autoplay;
 
 /// <summary>

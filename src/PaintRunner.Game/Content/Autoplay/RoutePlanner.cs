@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content.Autoplay;
 

@@ -3,6 +3,8 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content.Autoplay;
 
@@ -23,14 +25,14 @@ internal sealed class SetUpPlayer
     private int _frame;
     private Vector2 _from;
     private Vector2 _to;
-    private bool _goPressed;
+    private readonly FakePointer _goClick = new();
 
     public void Reset()
     {
         _moves.Clear();
         _planned = false;
         _frame = 0;
-        _goPressed = false;
+        _goClick.Reset();
     }
 
     public void Step(InputState input, World world, DragDropDriver driver, LevelContent content, Vector3 cursor)
@@ -61,12 +63,10 @@ internal sealed class SetUpPlayer
         if (_frame <= DragFrames + 1)
         {
             var k = Math.Clamp((_frame - 1) / (float)DragFrames, 0f, 1f);
-            input.PointerPosition = Vector2.Lerp(_from, _to, k);
-            input.MouseButtonHeld = true;
+            FakePointer.Hold(input, Vector2.Lerp(_from, _to, k));
             return;
         }
-        input.PointerPosition = _to;
-        input.MouseButtonHeld = false;
+        FakePointer.Lift(input, _to);
         _moves.Dequeue();
         _frame = 0;
     }
@@ -147,9 +147,6 @@ internal sealed class SetUpPlayer
         {
             return;
         }
-        // Press on Go for a frame, then let go over it: the interface clicks it on release.
-        input.PointerPosition = go.ScreenRect.Center;
-        input.MouseButtonHeld = !_goPressed;
-        _goPressed = true;
+        _goClick.Click(input, go.ScreenRect.Center);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
+using PaintRunner.Game.Controls;
 
 namespace PaintRunner.Game.Content.Autoplay;
 
@@ -28,8 +29,7 @@ internal sealed class SwerveGestures
         {
             _pointer = new Vector2(w * 0.5f, h * Low);
             _pressed = true;
-            input.PointerPosition = _pointer;
-            input.MouseButtonHeld = true;
+            FakePointer.Hold(input, _pointer);
             return;
         }
         // The swerve turns the finger's speed into the body's velocity at its reference frame time.
@@ -43,12 +43,10 @@ internal sealed class SwerveGestures
         {
             // Out of room: lift the finger for a frame.
             _pressed = false;
-            input.PointerPosition = _pointer;
-            input.MouseButtonHeld = false;
+            FakePointer.Lift(input, _pointer);
             return;
         }
         _pointer = next;
-        input.PointerPosition = _pointer;
-        input.MouseButtonHeld = true;
+        FakePointer.Hold(input, _pointer);
     }
 }

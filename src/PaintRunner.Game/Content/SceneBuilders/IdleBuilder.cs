@@ -1,0 +1,67 @@
+using System.Numerics;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Idle;
+using PaintRunner.Game.UI;
+using static PaintRunner.Game.Content.SceneBuilders.UiKit;
+
+namespace PaintRunner.Game.Content.SceneBuilders;
+
+/// <summary>
+/// The scene's arcade-idle and heads-up additions: the item spawner, the note stack on the runner's back, the
+/// cursor's small trigger for hint signs, the hint text and the level progress bar.
+/// <code>
+/// Items: ItemControl
+/// Runner/Back: the carried notes; Runner: CarriedMoney
+/// PaintCursor: kinematic body, small trigger sphere
+/// InGamePanel/LevelProgress: LevelProgressBar; Fill, Flag
+/// InGamePanel/HintBox: HintPanel; HintText
+/// </code>
+/// </summary>
+public static class IdleBuilder
+{
+    public static void AddTo(World w, SceneObject cursor, SceneObject runner, SceneObject hud)
+    {
+        var items = w.Create("Items").AddComponent<ItemControl>();
+        items.cashPrefab = IdlePieceBuilder.NoteTemplate(w, "CarriedNote", new Vector3(0.7f, 0.08f, 0.45f));
+        items.cashSpacing = 0.1f;
+
+        var back = w.Create("Back", runner.Transform);
+        back.Transform.LocalPosition = new Vector3(0f, 1.25f, -0.42f);
+        var carried = runner.AddComponent<CarriedMoney>();
+        carried.backPoint = back.Transform;
+
+        // The cursor passes hint signs through this trigger; its body (the swerve scheme's) makes it a moving collider.
+        var sphere = cursor.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 0.35f;
+
+        ProgressBar(w, hud);
+        HintText(w, hud);
+    }
+
+    private static void ProgressBar(World w, SceneObject hud)
+    {
+        // Below the money pill, clear of the look-ahead view on the left and the buttons on the right.
+        var bar = Rect(w, "LevelProgress", hud, Top, new Vector2(0, -362), new Vector2(420, 40));
+        Picture(bar, PictureKind.RoundedRect, Theme.HudBack, 20f);
+        var fill = Picture(Fill(w, "Fill", bar, 6f), PictureKind.RoundedRect, Theme.Gold, 14f);
+        fill.FillAmount = 0f;
+        bar.AddComponent<LevelProgressBar>().fill = fill;
+        var flag = Rect(w, "Flag", bar, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(44, 44));
+        Picture(flag, PictureKind.Star, Theme.Paper);
+    }
+
+    private static void HintText(World w, SceneObject hud)
+    {
+        var box = Rect(w, "HintBox", hud, Top, new Vector2(0, -470), new Vector2(900, 110));
+        Picture(box, PictureKind.RoundedRect, new Color(1f, 0.97f, 0.85f, 0.92f), Theme.Corner);
+        var text = Text(w, "HintText", box, "", Theme.SmallSize, Theme.Ink, Center, Vector2.Zero, new Vector2(860, 96));
+        var panel = hud.AddComponent<HintPanel>();
+        panel.label = text;
+        panel.box = box;
+        box.SetActive(false);
+    }
+}

@@ -1,0 +1,344 @@
+using System.Numerics;
+using PaintRunner.Engine.Audio;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Rendering;
+using PaintRunner.Engine.Services.Haptics;
+using PaintRunner.Game.Audio;
+using PaintRunner.Game.CameraRig;
+using PaintRunner.Game.Content.Sound;
+using PaintRunner.Game.Controls;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.Services;
+using PaintRunner.Game.Tools;
+using PaintRunner.Game.UI;
+
+namespace PaintRunner.Game.Content.SceneBuilders;
+
+/// <summary>
+/// The game's one scene, built in code. Its hierarchy:
+/// <code>
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl, DragDropDriver, AwardControl, RemoteControl, PlayFeedback, LevelTally, FinishFlourish
+///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
+///   Debug: DebugControl, ScreenShotter
+///   Ads: AdsControl, AdMediationControl
+///   FpsOverlay (hidden): Canvas, FpsMonitor
+/// GameSingleton: GameSingleton
+/// Palette: ColorManager
+/// CameraRig: CameraFollower
+///   LookAhead Camera: Camera (on demand), CameraFPSLimiter; shown by the heads-up LookAheadFrame (LookAheadBuilder)
+///   Camera Mount (placed and aimed by the follower)
+///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
+/// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody, TrailStyle; TrailSegment, Ring, SprayGun
+/// LossMarker (shown on the spot of a loss): LossMarker; Ring, Pin
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll, RunnerOutfit; Model (limbs are bodies), SprayGun (DrawProjection)
+/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel (SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
+///   Restyle: CustomizeButtons, FontSelector, RestyleControls
+/// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
+/// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
+/// (level content: created by the game controller from the chosen level definition)
+/// </code>
+/// </summary>
+public sealed class MainScene
+{
+    private readonly GameContent _content;
+    private readonly MainSceneOptions _options;
+    private readonly Looks _looks = new();
+    private List<Level>? _levels;
+    private World? _levelsWorld;
+
+    public MainScene(GameContent content, MainSceneOptions? options = null)
+    {
+        _content = content;
+        _options = options ?? new MainSceneOptions();
+    }
+
+    public const string SceneName = "Main";
+
+    /// <summary>Adds this scene to the world's scene list and asks for it to load.</summary>
+    public void AddTo(World world)
+    {
+        world.Scenes.Add(new SceneDefinition(SceneName, Build));
+        world.LoadScene(world.Scenes.Count - 1);
+    }
+
+    public void Build(World w)
+    {
+        w.RenderSettings().SkyMaterial = new Material("Sky", new Color(0.56f, 0.83f, 1f));
+        var settingsObject = w.Create("Settings");
+        settingsObject.Tag = Tags.Settings;
+        var game = settingsObject.AddComponent<GameControl>();
+        var settings = settingsObject.AddComponent<SettingsControl>();
+        var ui = settingsObject.AddComponent<UIControl>();
+        settingsObject.AddComponent<GAControl>();
+        settingsObject.AddComponent<GameManager>();
+        settingsObject.AddComponent<PauseShortcut>().ui = ui;
+        settingsObject.AddComponent<SwerveControl>().Enabled = false;
+        settingsObject.AddComponent<SwerveDriver>();
+        settingsObject.AddComponent<DragDropControl>().Enabled = false;
+        settingsObject.AddComponent<AwardControl>();
+        settingsObject.AddComponent<RemoteControl>();
+        game.levels = Levels(w);
+        ConfigureSettings(settings);
+
+        var audio = BuildAudio(w, settingsObject);
+        var debugObject = w.Create("Debug", settingsObject.Transform);
+        var debug = debugObject.AddComponent<DebugControl>();
+        debugObject.AddComponent<ScreenShotter>();
+        var ads = w.Create("Ads", settingsObject.Transform);
+        ads.AddComponent<AdsControl>();
+        ads.AddComponent<AdMediationControl>();
+        BuildFpsOverlay(w, settingsObject);
+        w.Create("GameSingleton").AddComponent<GameSingleton>();
+        w.Create("Palette").AddComponent<ColorManager>().colors = Palette.Colors.ToList();
+
+        var camera = BuildCamera(w);
+        // The corridor is the loaded level's: its layout sets the cursor's limit when the level is created.
+        var cursor = ActorBuilder.Cursor(w, ActorBuilder.TrailTemplate(w), 5f);
+        var runner = ActorBuilder.Runner(w);
+        ThrowArcBuilder.Build(w, runner, cursor);
+        var follower = camera.GetComponent<CameraFollower>()!;
+        follower.target = runner.Transform;
+        follower.lookAtTarget = cursor.Transform;
+
+        FeedbackBuilder.Build(w, settingsObject, runner, cursor, ui, _content.Clips);
+        var screens = ScreenBuilder.Build(w);
+        IdleBuilder.AddTo(w, cursor, runner, screens.InGamePanel);
+        SetUpPanelBuilder.Build(w, screens.InGamePanel, settingsObject);
+        WireInterface(ui, screens, audio);
+        PopupBuilder.Wire(w, ui);
+        AchievementsScreenBuilder.Build(w, screens, ui, GameAwards.All);
+        LookAheadBuilder.Build(w, camera, screens, ui);
+        ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
+        WireDebug(debug, screens);
+        WireButtons(ui, debug, screens);
+        var capture = CaptureOverlayBuilder.Build(w, _content.Capture, _options.Capture);
+        DebugPanelWiring.Wire(debug, ui, screens, runner, capture);
+        DebugPanelWiring.WireRestyle(w, ui, screens);
+        var rating = screens.Canvas.AddComponent<RatingPromptView>();
+        rating.panel = screens.RatingPanel;
+        rating.dismissButton = screens.NotNowButton;
+        rating.storePageAddress = _content.App.StorePageUrl;
+        screens.RateButton.OnClick.Add(ui.ButtonFeedback);
+        screens.RateButton.OnClick.Add(rating.Rate);
+        screens.NotNowButton.OnClick.Add(ui.ButtonFeedback);
+        screens.NotNowButton.OnClick.Add(rating.NotNow);
+        var flights = UiKit.Fill(w, "MoneyFlights", screens.InGamePanel);
+        var addMoney = flights.AddComponent<AddKeyMoney>();
+        addMoney.uiMoneyPrefab = screens.MoneyImageTemplate;
+        addMoney.targetPosMoney = screens.CoinIcon;
+    }
+
+    private List<Level> Levels(World w)
+    {
+        // Level templates live outside the scene, so they are built once per world and reused by every reload.
+        if (_levels is not null && _levelsWorld == w)
+        {
+            return _levels;
+        }
+        _levels = new List<Level>();
+        _levelsWorld = w;
+        for (var i = 0; i < _content.Entries.Count; i++)
+        {
+            var entry = _content.Entries[i];
+            _levels.Add(new Level
+            {
+                name = entry.LevelName,
+                levelName = entry.LevelName,
+                resultKey = Path.GetFileNameWithoutExtension(entry.ContentFile),
+                levelPrefab = LevelBuilder.Build(w, _content.Levels[i], _looks, "Level " + entry.LevelName),
+                skybox = new Material("Sky " + entry.LevelName, entry.SkyboxColor.ToColor()),
+                skyboxColor = entry.SkyboxColor,
+                fogColor = entry.FogColor,
+                isFogEnabled = entry.IsFogEnabled,
+                fov = entry.Fov,
+                postProcessEnabled = entry.PostProcessEnabled,
+                randomizeValues = entry.RandomizeValues,
+                hue = entry.Hue,
+                saturation = entry.Saturation,
+                contrast = entry.Contrast,
+                seed = entry.Seed,
+            });
+        }
+        return _levels;
+    }
+
+    private void ConfigureSettings(SettingsControl settings)
+    {
+        settings.debugEnabled = _options.LogEnabled;
+        // The player picks joystick or swerve in the pause menu; drag-and-drop is on for levels with movable pieces.
+        settings.UseControlScheme(SettingsControl.StoredControlScheme(settings.World.Settings));
+        settings.dragDrop = true;
+        settings.dragDropYOffset = 1.2f;
+        settings.draggableLayer = Layers.DraggableMask;
+        settings.groundLayer = Layers.GroundMask;
+        settings.desktop = true;
+        settings.audioEnabled = true;
+        settings.haptics = true;
+        settings.frameRate = 60;
+        settings.startTimeScale = 1f;
+        settings.totalLevelCount = 30;
+        settings.subtle = HapticClips.Subtle;
+        settings.winHaptic = HapticClips.Win;
+        settings.loseHaptic = HapticClips.Lose;
+        settings.errorClip = HapticClips.Error;
+        settings.clampValue = 5f;
+        // A swipe across the whole screen moves the cursor 10 units sideways, one up its height 20 up the track. Paint
+        // goes by the second while the cursor moves, so a brisk swipe goes farther on it than a slow one.
+        settings.swerveSideways = 600f;
+        settings.swerveForward = 1200f;
+    }
+
+    private AudioControl BuildAudio(World w, SceneObject settingsObject)
+    {
+        var audioObject = w.Create("Audio", settingsObject.Transform);
+        var audio = audioObject.AddComponent<AudioControl>();
+        var clips = _content.Clips;
+        audio.winSFX = clips.Win;
+        audio.loseSFX = clips.Lose;
+        audio.buttonSFX = clips.ButtonClick;
+        audio.achievement = clips.Achievement;
+        audio.errorSFX = clips.Error;
+        audio.collect = clips.Coin;
+        audio.cash = clips.Coin;
+        audio.bgm = clips.Music;
+        audioObject.AddComponent<MusicDirector>();
+        for (var i = 1; i <= 4; i++)
+        {
+            var sfx = w.Create("SFX " + i, audioObject.Transform);
+            sfx.Tag = Tags.Sfx;
+            sfx.AddComponent<AudioSource>();
+        }
+        foreach (var name in new[] { "Music A", "Music B" })
+        {
+            var music = w.Create(name, audioObject.Transform);
+            music.Tag = Tags.Bgm;
+            music.AddComponent<AudioSource>().Loop = false;
+        }
+        var ambient = w.Create("Ambient", audioObject.Transform);
+        ambient.Tag = Tags.Ambient;
+        ambient.AddComponent<AudioSource>().Loop = true;
+        return audio;
+    }
+
+    private static void BuildFpsOverlay(World w, SceneObject settingsObject)
+    {
+        var overlay = w.Create("FpsOverlay", settingsObject.Transform);
+        overlay.AddComponent<Canvas>().SortOrder = 100;
+        var label = UiKit.Text(w, "FpsText", overlay, "", 36f, new Color(0.6f, 1f, 0.6f), UiKit.TopLeft, new Vector2(190, -30), new Vector2(360, 50), TextAlignment.MiddleLeft);
+        overlay.AddComponent<FpsMonitor>().Target = label;
+        overlay.SetActive(false);
+    }
+
+    private static SceneObject BuildCamera(World w)
+    {
+        var rig = w.Create("CameraRig");
+        var follower = rig.AddComponent<CameraFollower>();
+        // Far and high enough that the whole corridor (half-width 6) at the runner's depth, and the cursor at its
+        // limit, stay inside a portrait 9:16 picture; wider windows only show more grass.
+        follower.offset = new Vector3(0f, 18f, -15f);
+        follower.cameraFoV = 62f;
+        follower.lerpSpeed = 0.125f;
+        // The follower places and aims the mount; the shake moves the camera inside it, at the camera itself.
+        var mount = w.Create("Camera Mount", rig.Transform);
+        follower.cameraMount = mount.Transform;
+        mount.Transform.LocalPosition = follower.offset;
+        mount.Transform.LookAt(new Vector3(0, 0, 8));
+        var camObject = w.Create("Main Camera", mount.Transform);
+        camObject.Tag = Tags.MainCamera;
+        camObject.AddComponent<CameraShakeReciever>();
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 62f;
+        cam.Far = 400f;
+        var volume = camObject.AddComponent<PostProcessVolume>();
+        var profile = new PostProcessProfile("Studio");
+        profile.ColorGrading.Saturation = 28f;
+        profile.ColorGrading.Contrast = 16f;
+        profile.ColorGrading.HueShift = 0f;
+        volume.SharedProfile = profile;
+        camObject.AddComponent<PostProcessLayer>();
+        return rig;
+    }
+
+    private static void WireInterface(UIControl ui, Screens s, AudioControl audio)
+    {
+        ui.inGamePanel = s.InGamePanel;
+        ui.pausePanel = s.PausePanel;
+        ui.debugPanel = s.DebugPanel;
+        ui.winPanel = s.WinPanel;
+        ui.losePanel = s.LosePanel;
+        ui.winParticles = s.WinParticles;
+        ui.levelVariables = new[] { s.LevelLabel, s.WinLevelLabel, s.LoseLevelLabel };
+        ui.qualityText = s.QualityText;
+        ui.bgmSlider = s.MusicSlider;
+        ui.sfxSlider = s.EffectsSlider;
+        ui.hapticSlider = s.HapticSlider;
+        ui.buttonPrefab = s.LevelButtonTemplate;
+        ui.moneyText = s.MoneyText;
+        ui.moneyCollectPrefab = s.MoneyImageTemplate;
+        ui.moneyUIImage = s.CoinIcon;
+        ui.fadePanel = s.FadePanel.GetComponent<PaintRunner.Engine.Animation.Animator>();
+        ui.playerXpInGame = s.PlayerCamBox;
+        ui.playerXpDetail = s.PlayerDetailBox;
+        audio.uIControl = ui;
+    }
+
+    private static void WireDebug(DebugControl debug, Screens s)
+    {
+        var d = s.Debug;
+        debug.inGameUIPanel = s.InGamePanel;
+        debug.noUIDebugButton = d.NoUiButton;
+        debug.versionText = d.Version;
+        debug.platformText = d.Platform;
+        debug.gameNameText = d.GameName;
+        debug.systemLanguageText = d.Language;
+        debug.loadedLevelText = d.LoadedLevel;
+        debug.totalLevelText = d.TotalLevels;
+        debug.totalGameTimeText = d.GameTime;
+        debug.isRatingShownText = d.RatingShown;
+        debug.debugEnabledText = d.DebugEnabled;
+        debug.uiEnabledText = d.UiEnabled;
+        debug.fpsEnabledText = d.FpsEnabled;
+        debug.timeScaleValue = d.TimeScaleValue;
+        debug.timeScaleSlider = s.TimeScaleSlider;
+        debug.logsText = s.LogsText;
+    }
+
+    private static void SwitchPanel(UIControl ui, SceneObject from, SceneObject to)
+    {
+        ui.ButtonFeedback();
+        from.SetActive(false);
+        to.SetActive(true);
+    }
+
+    private static void WireButtons(UIControl ui, DebugControl debug, Screens s)
+    {
+        // The end panels' operations give no feedback of their own; the click still should.
+        s.NextLevelButton.OnClick.Add(ui.ButtonFeedback);
+        s.NextLevelButton.OnClick.Add(ui.NextLevel);
+        s.RestartButton.OnClick.Add(ui.ButtonFeedback);
+        s.RestartButton.OnClick.Add(ui.Restart);
+        s.PauseButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
+        s.ResumeButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
+        s.QualityButton.OnClick.Add(ui.ToggleQuality);
+        s.PrivacyButton.OnClick.Add(ui.PrivacyPolicy);
+        s.DeveloperButton.OnClick.Add(ui.OpenDebugger);
+        s.DebugReturnButton.OnClick.Add(ui.ReturnToGame);
+        s.PlayerCamButton.OnClick.Add(ui.TogglePlayerCam);
+        s.PlayerCamButton.OnClick.Add(ui.ButtonFeedback);
+        s.LevelButtonTemplate.GetComponent<Button>()!.OnClick.Add(ui.LevelSelect);
+        // Scene wiring between the pause menu and the level list; the list itself is built by the settings controller.
+        s.LevelsButton.OnClick.Add(() => SwitchPanel(ui, s.PausePanel, s.LevelPanel));
+        s.LevelBackButton.OnClick.Add(() => SwitchPanel(ui, s.LevelPanel, s.PausePanel));
+        var d = s.Debug;
+        d.ToggleFps.OnClick.Add(debug.ToggleFPS);
+        d.ToggleDebug.OnClick.Add(debug.ToggleDebug);
+        d.ToggleUi.OnClick.Add(debug.ToggleUI);
+        d.ClearPrefs.OnClick.Add(debug.ClearPrefs);
+        d.ClearLogs.OnClick.Add(debug.ClearLogs);
+        d.AddMoney.OnClick.Add(debug.AddMoney);
+        d.NoUiButton.GetComponent<Button>()!.OnClick.Add(debug.ToggleUI);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using PaintRunner.Engine.Animation;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Interface;
+using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
+using PaintRunner.Game.UI;
+using static PaintRunner.Game.Content.SceneBuilders.UiKit;
+
+namespace PaintRunner.Game.Content.SceneBuilders;
+
+/// <summary>
+/// Builds the canvas and its screens in the reference space of 1080 x 1920: the heads-up panel, the win and
+/// lose panels, the pause menu, the level selector, the developer panel, the fade and the joystick.
+/// </summary>
+public static class ScreenBuilder
+{
+    public static Screens Build(World w)
+    {
+        var s = new Screens();
+        var canvas = w.Create("Canvas");
+        // Expand keeps the reference area's scale but covers the whole screen, so on a wide screen the
+        // heads-up pieces stay in the corners while centred panels stay centred.
+        canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.Expand;
+        s.Canvas = canvas;
+
+        s.Joystick = Joystick(w, canvas);
+        InGame(w, canvas, s);
+        s.WinPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", PictureKind.ArrowRight, out s.NextLevelButton, out s.WinLevelLabel);
+        s.WinParticles = Fill(w, "WinParticles", s.WinPanel);
+        s.WinParticles.AddComponent<ConfettiBurst>();
+        s.LosePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", PictureKind.Restart, out s.RestartButton, out s.LoseLevelLabel);
+        Pause(w, canvas, s);
+        LevelSelector(w, canvas, s);
+        DebugPanelBuilder.Build(w, canvas, s);
+        s.RatingPanel = RatingPrompt(w, canvas, s);
+        s.FadePanel = Fade(w, canvas);
+        return s;
+    }
+
+    /// <summary>The floating joystick, tagged "Joystick": a base image with the knob inside it.</summary>
+    public static SceneObject Joystick(World w, SceneObject canvas)
+    {
+        var j = Fill(w, "Joystick", canvas);
+        j.Tag = Tags.Joystick;
+        var stick = j.AddComponent<OnScreenJoystick>();
+        // A dark shade inside a light rim: the pad reads on the pale track, the paint and the grass alike.
+        var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(380, 380));
+        Picture(baseRect, PictureKind.Circle, new Color(1f, 1f, 1f, 0.8f));
+        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), PictureKind.JoystickBase, Theme.Ink with { A = 0.34f });
+        var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
+        Picture(knob, PictureKind.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
+        stick.Base = baseRect.GetComponent<UIRect>();
+        stick.Knob = knob.GetComponent<UIRect>();
+        stick.Radius = 150f;
+        return j;
+    }
+
+    private static void InGame(World w, SceneObject canvas, Screens s)
+    {
+        var hud = Fill(w, "InGamePanel", canvas);
+        s.InGamePanel = hud;
+
+        var levelPill = Panel(w, "LevelPill", hud, TopLeft, new Vector2(40, -60), new Vector2(330, 110), Theme.HudBack);
+        levelPill.GetComponent<UIRect>()!.Pivot = new Vector2(0f, 1f);
+        s.LevelLabel = Text(w, "LevelText", levelPill, "Level 1", Theme.BodySize, Theme.Paper, Center, Vector2.Zero, new Vector2(300, 90));
+
+        var coinPill = Panel(w, "CoinPill", hud, Top, new Vector2(0, -60), new Vector2(300, 110), Theme.HudBack);
+        var coinIcon = Rect(w, "CoinIcon", coinPill, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90));
+        Picture(coinIcon, PictureKind.Coin, Theme.Gold);
+        coinIcon.GetComponent<UIRect>()!.Pivot = Center;
+        s.CoinIcon = coinIcon.GetComponent<UIRect>()!;
+        var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
+        coinPill.AddComponent<GoldUI>().goldText = gold;
+
+        var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(240, 84), Theme.HudBack);
+        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), PictureKind.Star, Theme.Gold);
+        s.MoneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
+
+        s.PauseButton = Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), null, PictureKind.Pause);
+        s.PlayerCamButton = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), null, PictureKind.Camera);
+
+        s.PlayerCamBox = Rect(w, "PlayerXpInGame", hud, TopLeft, new Vector2(200, -230), new Vector2(320, 60));
+        s.PlayerCamBox.SetActive(false);
+        s.PlayerDetailBox = Rect(w, "PlayerXpDetail", hud, TopLeft, new Vector2(200, -300), new Vector2(320, 60));
+
+        var gauge = Panel(w, "PaintGauge", hud, Bottom, new Vector2(0, 120), new Vector2(760, 110), Theme.HudBack);
+        Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), PictureKind.Bucket, Theme.Paper);
+        var track = Panel(w, "GaugeTrack", gauge, Center, new Vector2(50, 0), new Vector2(580, 56), new Color(1f, 1f, 1f, 0.25f));
+        var fillObject = Fill(w, "GaugeFill", track, 6f);
+        s.PaintFill = Picture(fillObject, PictureKind.RoundedRect, Theme.Paper, 22f);
+        s.PaintFill.FillAmount = 0.25f;
+        gauge.AddComponent<PaintUI>().fill = s.PaintFill;
+        // On the gauge's own dark panel, where the joystick's pad never hides it.
+        Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 0), new Vector2(300, 40));
+
+        var template = w.CreateTemplate("MoneyImage");
+        template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
+        Picture(template, PictureKind.Coin, Theme.Gold);
+        s.MoneyImageTemplate = template;
+    }
+
+    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, PictureKind icon, out Button button, out Label subtitle)
+    {
+        // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
+        var screen = ModalScreen.Create(w, canvas, name, new Vector2(0, 80), new Vector2(860, 900));
+        screen.Ribbon(title, color, new Vector2(920, 190), new Vector2(860, 150));
+        var card = screen.Card;
+        subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
+        var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
+        Picture(badge, name == "WinPanel" ? PictureKind.Star : PictureKind.Cross, color);
+        button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), null, icon);
+        return screen.Hide();
+    }
+
+    private static void Pause(World w, SceneObject canvas, Screens s)
+    {
+        var screen = ModalScreen.Create(w, canvas, "PausePanel", Vector2.Zero, new Vector2(900, 1500));
+        screen.Ribbon("PAUSED", Theme.Purple, new Vector2(960, 170), new Vector2(860, 140));
+        var card = screen.Card;
+        s.MusicSlider = LabelledSlider(w, card, "Music", 330, Theme.Blue);
+        s.EffectsSlider = LabelledSlider(w, card, "Effects", 170, Theme.Green);
+        s.HapticSlider = LabelledSlider(w, card, "Haptics", 10, Theme.Orange);
+        // Two rows of three: the middle places belong to the switches other builders add (see PauseGrid).
+        s.QualityButton = Button(w, "QualityButton", card, "", Theme.Blue, Center, PauseGrid.Place(0, 0), PauseGrid.Size, null);
+        Text(w, "QualityCaption", s.QualityButton.SceneObject, "Quality", 30f, Theme.Paper, Center, new Vector2(0, 36), new Vector2(230, 40));
+        s.QualityText = Text(w, "QualityText", s.QualityButton.SceneObject, "HIGH", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(230, 64));
+        s.LevelsButton = Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, null);
+        s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, null);
+        s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, null, PictureKind.Gear);
+        ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
+        s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
+        WindowMenuBuilder.Build(w, screen.Panel, card);
+        s.PauseCard = card;
+        s.PausePanel = screen.Hide();
+    }
+
+    private static Slider LabelledSlider(World w, SceneObject card, string caption, float y, Color color)
+    {
+        Text(w, caption + "Label", card, caption, Theme.BodySize, Theme.Ink, Center, new Vector2(-240, y + 30), new Vector2(300, 70), TextAlignment.MiddleLeft);
+        return Slider(w, caption + "Slider", card, Center, new Vector2(0, y - 40), new Vector2(680, 44), color);
+    }
+
+    private static void LevelSelector(World w, SceneObject canvas, Screens s)
+    {
+        var screen = ModalScreen.Create(w, canvas, "LevelSelectPanel", Vector2.Zero, new Vector2(940, 1560));
+        screen.Ribbon("SELECT LEVEL", Theme.Green, new Vector2(1000, 170), new Vector2(900, 140));
+        var card = screen.Card;
+        var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, 40), new Vector2(860, 1000));
+        var viewportRect = viewport.GetComponent<UIRect>()!;
+        viewportRect.ClipsChildren = true;
+        var scroll = viewport.AddComponent<ScrollView>();
+        var content = Grid(w, "Content", viewport, Top, Vector2.Zero, new Vector2(860, 1000), 4, new Vector2(190, 190), new Vector2(24, 24), 20f);
+        scroll.Viewport = viewportRect;
+        scroll.Content = content.GetComponent<UIRect>();
+
+        var template = Button(w, "LevelButton", content, "", Theme.Blue, Center, Vector2.Zero, new Vector2(190, 190), null);
+        Text(w, "Number", template.SceneObject, "1", 72f, Theme.Paper, Center, new Vector2(-8, 8), new Vector2(150, 110));
+        var lockIcon = Rect(w, "Lock", template.SceneObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
+        Picture(lockIcon, PictureKind.Lock, Theme.Ink);
+        template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
+        s.LevelButtonTemplate = template.SceneObject;
+        s.LevelBackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, PictureKind.ArrowLeft);
+        s.LevelPanel = screen.Hide();
+    }
+
+    private static SceneObject RatingPrompt(World w, SceneObject canvas, Screens s)
+    {
+        var screen = ModalScreen.Create(w, canvas, "RatingPanel", Vector2.Zero, new Vector2(860, 720));
+        screen.Title("Enjoying Paint Runner?", Theme.HeadingSize * 0.85f, Theme.Ink, new Vector2(0, -60), new Vector2(780, 120));
+        var card = screen.Card;
+        for (var i = 0; i < 5; i++)
+        {
+            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), PictureKind.Star, Theme.Gold);
+        }
+        Text(w, "Ask", card, "A rating helps a small studio a lot.", Theme.SmallSize, Theme.Ink, Center, new Vector2(0, -70), new Vector2(760, 70), bold: false);
+        s.RateButton = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), null, PictureKind.Star);
+        s.NotNowButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), null);
+        return screen.Hide();
+    }
+
+    private static SceneObject Fade(World w, SceneObject canvas)
+    {
+        var fade = Fill(w, "FadePanel", canvas);
+        var image = Picture(fade, PictureKind.Rect, new Color(0.08f, 0.06f, 0.16f, 0f), 0f);
+        var animator = fade.AddComponent<Animator>();
+        animator.Controller = AnimatorControllers.FadePanel();
+        fade.AddComponent<FadeImage>().image = image;
+        return fade;
+    }
+}

@@ -1,8 +1,0 @@
-namespace PaintRunner.Game.Layout;
-
-/// <summary>What the designer asks the pickup layout generator for: the stretch, the spacing, the rule and the seed.</summary>
-public sealed record GenerationRequest(int Seed, bool Weighted, float Start, float End, int Interval, int Distance)
-{
-    /// <summary>Track after the last area, before the finish line.</summary>
-    public const float RunOut = 14f;
-}
