@@ -12,7 +12,8 @@ internal static class BenchProgram
         ("layout", "interface layout on a frame where nothing changed, against a full layout", LayoutBench.Run),
         ("cold-start", "start to first frame, headless and in a window, against a hello-world app and a bare raylib window", ColdStartBench.Run),
         ("dense", "the largest level the level check allows: load to first frame, per frame and bytes under the route player", DenseLevelBench.Run),
-        ("window", "uncapped window frame against a bare raylib loop drawing the same meshes (needs a display)", Window.WindowBench.Run),
+        ("particles", "headless frame with 500 live particles (kept and churning) against one without, and the bytes each allocates", ParticleBench.Run),
+        ("window", "uncapped window frame against a bare raylib loop drawing the same meshes, and with 500 particles (needs a display)", Window.WindowBench.Run),
     ];
 
     public static int Run(string[] args)

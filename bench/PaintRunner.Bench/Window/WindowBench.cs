@@ -80,16 +80,42 @@ internal static class WindowBench
             }
         }
         SavePicture(() => game.Draw(world), "level-1.png");
+        var (particleUs, particleBytes) = WithParticles(world, game);
         Print($"window frame, bare raylib loop, {figure}", bareUs, "us");
         Print($"window frame, game renderer (scene and interface), {figure}", gameUs, "us");
         Print("window frame, game renderer, allocated per frame", gameBytes, "bytes");
         Print("window frame ratio, game renderer / bare raylib loop", gameUs / bareUs, "x");
+        Print($"window frame, game renderer with {ParticleBench.Live} live particles", particleUs, "us");
+        Print($"window frame with {ParticleBench.Live} particles, allocated per frame", particleBytes, "bytes");
+        Print($"window frame ratio, with {ParticleBench.Live} particles / without", particleUs / gameUs, "x");
         if (layer is not null)
         {
             Print("window frame, scene alone with the level's colour grading", gradedUs, "us");
             Print("window frame, scene alone with the grading layer off", plainUs, "us");
             Print("colour grading's share of the scene's frame", 100.0 * (gradedUs - plainUs) / gradedUs, "%");
         }
+    }
+
+    /// <summary>The game renderer's frame with 500 still particles around the runner, best of the rounds; they are cleared after.</summary>
+    private static (double Us, double Bytes) WithParticles(World world, DesktopRenderer game)
+    {
+        var particles = world.Particles();
+        particles.Enabled = true;
+        var runner = world.FindFirst<PaintRunner.Game.Play.RunnerGuyFollower>()!.Transform.Position;
+        particles.Emit(ParticleBench.Lasting, runner + new System.Numerics.Vector3(0f, 1f, 2f));
+        SavePicture(() => game.Draw(world), "level-1-particles.png");
+        var best = (Us: double.MaxValue, Bytes: 0.0);
+        for (var round = 0; round < Rounds; round++)
+        {
+            var r = Time(() => game.Draw(world));
+            if (r.Us < best.Us)
+            {
+                best = (r.Us, r.Bytes);
+            }
+        }
+        particles.Clear();
+        particles.Enabled = false;
+        return best;
     }
 
     private static void SyntheticScene(BenchScene scene)
