@@ -62,7 +62,7 @@ internal static class DenseLevelBench
         File.Copy(Path.Combine(Path.GetDirectoryName(shipped)!, AppSettings.FileName), Path.Combine(folder, AppSettings.FileName));
         File.WriteAllText(Path.Combine(levels, LevelFiles.ListFileName), "{ \"levels\": [ { \"content\": \"dense.json\", \"fov\": 60 } ] }");
         var pieces = Enumerable.Range(0, LevelLimits.MaxPieces - 1)
-            .Select(i => string.Create(CultureInfo.InvariantCulture, $"{{ \"type\": \"coin\", \"z\": {10 + i / LevelLimits.MaxPiecesPerMetre } }}"));
+            .Select(i => string.Create(CultureInfo.InvariantCulture, $"{{ \"type\": \"coin\", \"z\": {10 + i / LevelLimits.MaxPiecesPerMetre} }}"));
         File.WriteAllText(Path.Combine(levels, "dense.json"), $"{{ \"length\": {LevelLimits.MaxLength}, \"pieces\": [ {string.Join(", ", pieces)}, {{ \"type\": \"finish\", \"z\": {LevelLimits.MaxLength - 10} }} ] }}");
         return folder;
     }

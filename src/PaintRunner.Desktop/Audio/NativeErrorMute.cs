@@ -51,14 +51,22 @@ internal sealed partial class NativeErrorMute : IDisposable
         _saved = -1;
     }
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
+
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
 
     [LibraryImport("libc", EntryPoint = "dup")]
     private static partial int Dup(int fd);
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+
     [LibraryImport("libc", EntryPoint = "dup2")]
     private static partial int Dup2(int from, int to);
+
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
 
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int fd);

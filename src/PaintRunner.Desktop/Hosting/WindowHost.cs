@@ -66,21 +66,22 @@ public sealed class WindowHost : IFrameHost, IWindowControl
 
     public int Run(IFrameClient client)
     {
-        if (!DisplayProbe.TryConnect(out var probe, out var reason))
-        {
-            Console.Error.WriteLine($"Window: cannot open a window: {reason}. Run with --headless to play without one.");
-            return 1;
-        }
-
-        Raylib.SetTraceLogLevel(_settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
-
-        // No HighDpiWindow: the drawing surface is the window's own size, which the canvas fits by itself. No MSAA: too slow under software GL.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         // A size asked for on the command line wins over the remembered one.
         var placement = _memory?.Placement;
         var size = placement is { } last && _settings.Size == WindowSize.Default ? new WindowSize(last.Width, last.Height) : _settings.Size;
+        var connected = DisplayProbe.TryConnect(out var probe, out var reason);
         using (probe)
         {
+            if (!connected)
+            {
+                Console.Error.WriteLine($"Window: cannot open a window: {reason}. Run with --headless to play without one.");
+                return 1;
+            }
+
+            Raylib.SetTraceLogLevel(_settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+
+            // No HighDpiWindow: the drawing surface is the window's own size, which the canvas fits by itself. No MSAA: too slow under software GL.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(size.Width, size.Height, _settings.Title);
         }
 

@@ -2,8 +2,8 @@ using PaintRunner.Desktop.Text;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using Raylib_cs;
-using Image = PaintRunner.Engine.Interface.Image;
 using EngineColor = PaintRunner.Engine.Mathematics.Color;
+using Image = PaintRunner.Engine.Interface.Image;
 
 namespace PaintRunner.Desktop.Interface;
 

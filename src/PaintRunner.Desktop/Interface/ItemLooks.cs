@@ -1,7 +1,7 @@
 using PaintRunner.Engine.Interface;
 using Raylib_cs;
-using Image = PaintRunner.Engine.Interface.Image;
 using EngineColor = PaintRunner.Engine.Mathematics.Color;
+using Image = PaintRunner.Engine.Interface.Image;
 
 namespace PaintRunner.Desktop.Interface;
 

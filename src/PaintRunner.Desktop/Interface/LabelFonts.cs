@@ -16,7 +16,10 @@ internal sealed class LabelFonts : IDisposable
     {
         if (!_faces.TryGetValue(font.Path, out var face))
         {
+            // The face keeps the library; Dispose below disposes every face's library.
+#pragma warning disable CA2000
             face = File.Exists(font.Path) ? new LabelFace(new FontLibrary(font.Path, TextWriter.Null)) : null;
+#pragma warning restore CA2000
             _faces[font.Path] = face;
         }
         return face;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PaintRunner.Engine.Storage;
 
 /// <summary>
@@ -17,7 +19,7 @@ internal static class BrokenFiles
             moved = TryDelete(path);
             return same;
         }
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.broken-{stamp}";
         for (var n = 1; File.Exists(aside); n++)
         {

@@ -24,7 +24,7 @@ public sealed class GameSingleton : Component
     public DebugControl? debugControl;
 
     /// <summary>True while the app is paused or has lost focus; one value for the whole program.</summary>
-    public static bool isGameClosed;
+    public static bool isGameClosed { get; set; }
 
     /// <summary>The singleton created last; when there is none, an error line in the log of the world it lived in.</summary>
     public static GameSingleton? Instance

@@ -14,7 +14,7 @@ public static class LevelFileWriter
         var b = new StringBuilder();
         b.Append("{\n");
         b.Append(Inv($"  \"length\": {level.Length},\n  \"halfWidth\": {level.HalfWidth},\n  \"xLimit\": {level.XLimit},\n"));
-        b.Append($"  \"startColor\": \"{Name(level.StartColor)}\",\n  \"pieces\": [\n");
+        b.Append(Inv($"  \"startColor\": \"{Name(level.StartColor)}\",\n  \"pieces\": [\n"));
         var lines = level.Pieces.OrderBy(p => p.Z).Select(Piece).ToList();
         b.Append(string.Join(",\n", lines.Select(l => "    " + l)));
         b.Append("\n  ]\n}\n");

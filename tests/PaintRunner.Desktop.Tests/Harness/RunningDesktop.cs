@@ -118,6 +118,8 @@ public sealed class RunningDesktop : IDisposable
         }
     }
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 }

@@ -67,11 +67,17 @@ public sealed class SoundSink : IDisposable
 
     public void Dispose() => _ = close(_fd);
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+
     [DllImport("libc", SetLastError = true)]
     private static extern nint read(int fd, byte[] buffer, nint count);
+
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
 
     [DllImport("libc")]
     private static extern int close(int fd);

@@ -47,14 +47,15 @@ public class ErrorPolicyTests
                     break;
             }
         });
-        return (tw, bystander, () =>
+        void Fault()
         {
             tw.Frames(1);
             if (slider is not null)
             {
                 slider.Value = 1f;
             }
-        });
+        }
+        return (tw, bystander, Fault);
     }
 
     [Theory]

@@ -95,7 +95,7 @@ public class FrameLoopTests
         late!.StepOrder = -10;
         tw.World.Create("f").AddComponent(new StepRecorder { Id = "f", Log = log, StepOrder = -5 });
         tw.Frames(1);
-        Assert.Equal(new[] { "f:create", "f:start", "e:update", "c:update", "f:update", "a:update", "d:update", "b:update" }, log.Where(l => !l.EndsWith(":late")));
+        Assert.Equal(new[] { "f:create", "f:start", "e:update", "c:update", "f:update", "a:update", "d:update", "b:update" }, log.Where(l => !l.EndsWith(":late", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class FrameLoopTests
             w.Create("child", victim.Transform).AddComponent<StepRecorder>().Log = log;
         });
         tw.Frames(1);
-        log.RemoveAll(l => l.EndsWith("create") || l.EndsWith("start"));
+        log.RemoveAll(l => l.EndsWith("create", StringComparison.Ordinal) || l.EndsWith("start", StringComparison.Ordinal));
         // The victim still updates in the frame it was destroyed in; destruction comes after late steps.
         Assert.Equal(new[] { "k:update", "v:update", ":update", "k:late", "v:late", ":late", "v:destroy", ":destroy" }, log);
         log.Clear();

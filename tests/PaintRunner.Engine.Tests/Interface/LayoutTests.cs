@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
@@ -98,7 +99,7 @@ public class LayoutTests
             template.SceneObject.SetActive(false);
             for (var i = 1; i <= 30; i++)
             {
-                buttons.Add(ui.Button(i.ToString(), c.Transform, Vector2.Zero));
+                buttons.Add(ui.Button(i.ToString(CultureInfo.InvariantCulture), c.Transform, Vector2.Zero));
             }
         });
 

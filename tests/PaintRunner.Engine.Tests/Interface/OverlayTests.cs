@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
@@ -45,10 +46,10 @@ public class OverlayTests
             scroll.Content = content;
             for (var i = 0; i < 30; i++)
             {
-                var b = ui.Button(i.ToString(), content.Transform, Vector2.Zero);
+                var b = ui.Button(i.ToString(CultureInfo.InvariantCulture), content.Transform, Vector2.Zero);
                 var text = ui.World.Create("text", b.Transform);
                 text.AddComponent<UIRect>().Stretch();
-                text.AddComponent<Label>().Text = i.ToString();
+                text.AddComponent<Label>().Text = i.ToString(CultureInfo.InvariantCulture);
             }
             ui.Element("volume", ui.Root, new Vector2(0, -800), new Vector2(400, 60)).AddComponent<Slider>();
             var stick = ui.World.Create("Joystick", ui.Root);

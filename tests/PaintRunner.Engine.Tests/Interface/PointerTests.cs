@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
@@ -147,9 +148,9 @@ public class PointerTests
         var copies = new List<SceneObject>();
         for (var i = 1; i <= 3; i++)
         {
-            templateLabel.Text = i.ToString();
+            templateLabel.Text = i.ToString(CultureInfo.InvariantCulture);
             var copy = f.World.Instantiate(template.SceneObject, template.Transform.Parent, keepWorldPose: true);
-            copy.Name = i.ToString();
+            copy.Name = i.ToString(CultureInfo.InvariantCulture);
             copy.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0, 200 * i);
             copy.SetActive(true);
             copies.Add(copy);

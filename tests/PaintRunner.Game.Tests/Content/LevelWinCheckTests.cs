@@ -18,7 +18,7 @@ public sealed class LevelWinCheckTests : IDisposable
         File.Copy(Path.Combine(shipped, "level-01.json"), Path.Combine(levels, "level-01.json"));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Unwinnable", "walled.json"), Path.Combine(levels, "walled.json"));
         File.WriteAllText(Path.Combine(levels, LevelFiles.ListFileName), "{ \"levels\": [ { \"content\": \"level-01.json\", \"fov\": 60 }, { \"content\": \"walled.json\", \"fov\": 60 } ] }");
-        var output = new StringWriter();
+        using var output = new StringWriter();
 
         var ex = Assert.Throws<LevelFileException>(() => LevelFiles.CheckAll(levels, output));
         Assert.Equal("walled.json", ex.File);

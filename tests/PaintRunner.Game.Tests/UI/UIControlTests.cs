@@ -1,3 +1,4 @@
+using System.Globalization;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Game.Game;
 
@@ -100,7 +101,7 @@ public class UIControlTests
         f.Frames(1);
         var buttons = f.UI.buttonPrefab!.Transform.Parent!.Children
             .Select(t => t.SceneObject).Where(o => o != f.UI.buttonPrefab).ToList();
-        Assert.Equal(Enumerable.Range(1, 30).Select(i => i.ToString()), buttons.Select(b => b.Name));
+        Assert.Equal(Enumerable.Range(1, 30).Select(i => i.ToString(CultureInfo.InvariantCulture)), buttons.Select(b => b.Name));
         Assert.Equal(Enumerable.Range(1, 30).Select(i => i <= 4), buttons.Select(b => b.GetComponent<Button>()!.Interactable));
         Assert.Equal("7", buttons[6].GetComponentInChildren<Label>(includeInactive: true)!.Text);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using PaintRunner.Engine.Logging;
 
@@ -74,7 +75,7 @@ public static class WebAddressPolicy
         {
             if (char.IsControl(c))
             {
-                text.Append($"\\u{(int)c:x4}");
+                text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
             }
             else
             {

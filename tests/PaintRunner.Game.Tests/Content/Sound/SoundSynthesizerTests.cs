@@ -1,5 +1,5 @@
 using PaintRunner.Engine.Audio;
-using PaintRunner.Engine.Tests.Audio;
+using PaintRunner.Engine.Tests.Audio.Synthesis;
 using PaintRunner.Game.Content.Sound;
 
 namespace PaintRunner.Game.Tests.Content.Sound;

@@ -1,0 +1,95 @@
+using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Services.Analytics;
+
+namespace PaintRunner.Engine.Tests.Services.Analytics;
+
+public class AnalyticsQueueTests
+{
+    private static string Line(int n) => $"{{\"id\":\"e{n}\"}}";
+
+    [Fact]
+    public void Delivered_lines_stay_delivered_after_a_restart()
+    {
+        using var folder = new TemporaryFolder();
+        var log = new RecordingLogSink();
+        var queue = new AnalyticsQueue(folder.Path, log);
+        for (var i = 0; i < 5; i++)
+        {
+            queue.TryAppend(Line(i));
+        }
+
+        queue.Acknowledge(queue.ReadBatch(2)[^1].End);
+        var reopened = new AnalyticsQueue(folder.Path, log);
+
+        Assert.Equal([Line(2), Line(3), Line(4)], reopened.PendingLines());
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_fully_delivered_queue_is_emptied_and_keeps_working()
+    {
+        using var folder = new TemporaryFolder();
+        var queue = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        queue.TryAppend(Line(1));
+        queue.TryAppend(Line(2));
+
+        queue.Acknowledge(queue.ReadBatch(10)[^1].End);
+        Assert.Equal(0, new FileInfo(queue.QueuePath).Length);
+        queue.TryAppend(Line(3));
+
+        Assert.Equal([Line(3)], queue.PendingLines());
+        Assert.Equal([Line(3)], new AnalyticsQueue(folder.Path, new RecordingLogSink()).PendingLines());
+    }
+
+    [Fact]
+    public void A_cursor_left_past_the_end_by_a_crash_after_emptying_reads_as_the_start()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File(AnalyticsQueue.CursorFileName), "500");
+        File.WriteAllText(folder.File(AnalyticsQueue.QueueFileName), Line(1) + "\n");
+
+        Assert.Equal([Line(1)], new AnalyticsQueue(folder.Path, new RecordingLogSink()).PendingLines());
+    }
+
+    [Fact]
+    public void An_unreadable_cursor_resends_rather_than_loses()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File(AnalyticsQueue.CursorFileName), "garbage");
+        File.WriteAllText(folder.File(AnalyticsQueue.QueueFileName), Line(1) + "\n" + Line(2) + "\n");
+        var log = new RecordingLogSink();
+
+        var queue = new AnalyticsQueue(folder.Path, log);
+
+        Assert.Equal([Line(1), Line(2)], queue.PendingLines());
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Entries).Level);
+    }
+
+    [Fact]
+    public void A_line_cut_short_by_a_crash_does_not_swallow_the_next_event()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File(AnalyticsQueue.QueueFileName), Line(1) + "\n{\"id\":\"e2\",\"ki");
+
+        var queue = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        queue.TryAppend(Line(3));
+
+        Assert.Equal([Line(1), "{\"id\":\"e2\",\"ki", Line(3)], queue.PendingLines());
+    }
+
+    [Fact]
+    public void Lines_are_read_whole_across_buffer_boundaries_and_in_utf8()
+    {
+        using var folder = new TemporaryFolder();
+        var queue = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        var long1 = $"{{\"id\":\"a\",\"pad\":\"{new string('x', 20_000)}\"}}";
+        var long2 = $"{{\"id\":\"b\",\"name\":\"Düşük {new string('ü', 9_000)}\"}}";
+        queue.TryAppend(long1);
+        queue.TryAppend(long2);
+
+        var batch = queue.ReadBatch(10);
+
+        Assert.Equal([long1, long2], batch.Select(l => l.Text));
+        Assert.Equal(new FileInfo(queue.QueuePath).Length, batch[^1].End);
+    }
+}
