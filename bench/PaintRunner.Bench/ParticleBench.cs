@@ -16,14 +16,28 @@ internal static class ParticleBench
     /// <summary>Particles that stay put and live for as long as the benchmark runs.</summary>
     public static readonly ParticleBurst Lasting = new()
     {
-        Count = Live, Speed = 0.5f, Spread = 2f, Gravity = 0f, Life = 1e6f, LifeJitter = 0f, Radius = 3f,
-        StartColor = FeedbackBursts.SparkleColor, StartSize = 0.3f, EndSize = 0.3f,
+        Count = Live,
+        Speed = 0.5f,
+        Spread = 2f,
+        Gravity = 0f,
+        Life = 1e6f,
+        LifeJitter = 0f,
+        Radius = 3f,
+        StartColor = FeedbackBursts.SparkleColor,
+        StartSize = 0.3f,
+        EndSize = 0.3f,
     };
 
     /// <summary>A burst per frame that lives 30 frames at 60 a second: 500 live in the steady state, 17 in and out each frame.</summary>
     private static readonly ParticleBurst Churn = new()
     {
-        Count = Live / 30 + 1, Speed = 4f, Spread = 2f, Gravity = 9f, Life = 0.5f, LifeJitter = 0f, Radius = 1f,
+        Count = Live / 30 + 1,
+        Speed = 4f,
+        Spread = 2f,
+        Gravity = 9f,
+        Life = 0.5f,
+        LifeJitter = 0f,
+        Radius = 1f,
         StartColor = FeedbackBursts.SparkleColor,
     };
 

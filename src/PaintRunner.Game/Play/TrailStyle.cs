@@ -1,8 +1,8 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
-using Color = PaintRunner.Engine.Mathematics.Color;
 using PaintRunner.Game.UI;
+using Color = PaintRunner.Engine.Mathematics.Color;
 
 namespace PaintRunner.Game.Play;
 

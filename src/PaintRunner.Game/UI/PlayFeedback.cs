@@ -2,10 +2,10 @@ using System.Numerics;
 using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Rendering;
-using Color = PaintRunner.Engine.Mathematics.Color;
 using PaintRunner.Game.Audio;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
+using Color = PaintRunner.Engine.Mathematics.Color;
 
 namespace PaintRunner.Game.UI;
 

@@ -10,9 +10,9 @@ using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.Haptics;
 using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Web;
-using PaintRunner.Game.Play;
 using PaintRunner.Game.CameraRig;
 using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.UI;
 
