@@ -7,7 +7,8 @@ namespace PaintRunner.Desktop.Rendering;
 /// <summary>
 /// Draws the live particles as flat-coloured quads through raylib's batch, after everything else in the view,
 /// blended, without writing depth and without culling: camera-facing ones turned to the eye, ground ones lying
-/// flat. Allocates nothing.
+/// flat; each stands on a corner, a diamond, which reads as a spark or a drop more than a square does.
+/// Allocates nothing.
 /// </summary>
 internal static class ParticlePainter
 {
@@ -24,7 +25,8 @@ internal static class ParticlePainter
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
-            var half = p.Size * 0.5f;
+            // Half the diagonal of a square of the particle's size.
+            var half = p.Size * 0.7071f;
             var (right, up) = p.Facing == ParticleFacing.Ground ? (Vector3.UnitX, Vector3.UnitZ) : (cameraRight, cameraUp);
             var r = right * half;
             var u = up * half;
@@ -32,10 +34,10 @@ internal static class ParticlePainter
             // The batch flushes itself when full; four vertices make one quad.
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Vertex(p.Position - r - u);
-            Vertex(p.Position + r - u);
-            Vertex(p.Position + r + u);
-            Vertex(p.Position - r + u);
+            Vertex(p.Position - u);
+            Vertex(p.Position + r);
+            Vertex(p.Position + u);
+            Vertex(p.Position - r);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();

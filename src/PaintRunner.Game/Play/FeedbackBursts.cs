@@ -7,8 +7,8 @@ namespace PaintRunner.Game.Play;
 /// <summary>The particle recipes of play feedback, made once; the paint-coloured ones get their colour per burst.</summary>
 public static class FeedbackBursts
 {
-    /// <summary>The coin's sparkle colour: a pale, bright gold that stands apart from the coin and the yellow paint.</summary>
-    public static readonly Color SparkleColor = new(1f, 0.98f, 0.45f);
+    /// <summary>The coin's sparkle colour: a lemon glint, brighter and greener than the coin's gold and the yellow paint.</summary>
+    public static readonly Color SparkleColor = new(1f, 1f, 0.3f);
 
     public static readonly ParticleBurst CoinSparkle = new()
     {
