@@ -20,6 +20,11 @@ if (options.CheckLevels)
     return DesktopGame.CheckLevels(Console.Out, Console.Error, options.CheckFiles);
 }
 
+if (options.Playtest)
+{
+    return DesktopGame.Playtest(Console.Out, Console.Error, options);
+}
+
 if (options.GenerateLevelPath is not null)
 {
     return LevelGeneration.Run(options, Console.Out, Console.Error);

@@ -22,6 +22,9 @@ internal sealed class ScriptedInput : IInputSource
 
     public void Release(Key key) => _keys.Remove(key);
 
+    /// <summary>Characters typed in the next frame only.</summary>
+    public string Typed { get; set; } = "";
+
     /// <summary>Keys whose presses are reported as the keyboard's auto-repeat.</summary>
     public HashSet<Key> Repeating { get; } = new();
 
@@ -42,5 +45,7 @@ internal sealed class ScriptedInput : IInputSource
         {
             input.SetKey(k, _keys.Contains(k), Repeating.Contains(k));
         }
+        input.AddTypedText(Typed);
+        Typed = "";
     }
 }

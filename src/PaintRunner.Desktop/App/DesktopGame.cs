@@ -20,6 +20,7 @@ using PaintRunner.Engine.Services.Review;
 using PaintRunner.Engine.Services.Window;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Content.Autoplay;
 using PaintRunner.Game.Content.Sound;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Services;
@@ -124,7 +125,8 @@ public static class DesktopGame
         {
             world.Services.Register<IScreenshotSaver>(screenshots);
         }
-        var session = GameSession.Start(world, content, services, host.HasWindow ? new RaylibInputSource() : null, options.Autoplay, options.Log, options.Capture);
+        using var input = host.HasWindow ? new RaylibInputSource() : null;
+        var session = GameSession.Start(world, content, services, input, options.Autoplay, options.Log, options.Capture);
         var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {
@@ -135,6 +137,43 @@ public static class DesktopGame
         finally
         {
             settings.Save();
+        }
+    }
+
+    /// <summary>
+    /// The human-like playtest over the shipped levels, or over the named level files in their order; exit code 1
+    /// when a level misses its target, 0 when all meet them.
+    /// </summary>
+    public static int Playtest(TextWriter output, TextWriter error, CommandLineOptions options)
+    {
+        try
+        {
+            var content = GameContent.Load(Path.GetDirectoryName(LevelFiles.FindShippedFolder()));
+            var shipped = options.PlaytestFiles.Count == 0;
+            IReadOnlyList<int>? entries = null;
+            if (!shipped)
+            {
+                var levels = options.PlaytestFiles.Select(LevelFiles.ReadContentFile).ToList();
+                var look = content.Entries[Math.Min(1, content.Entries.Count - 1)];
+                var names = levels.Select(l => look with { LevelName = Path.GetFileNameWithoutExtension(l.File), ContentFile = Path.GetFileName(l.File) }).ToList();
+                content = content.WithLevels(names, levels);
+                entries = Enumerable.Range(0, levels.Count).ToList();
+            }
+            var model = HumanModel.Default;
+            var results = HumanPlaytest.Run(content, options.PlaytestPlays, options.Seed, model, entries);
+            HumanPlaytest.Write(output, results, model, options.Seed);
+            var problems = HumanPlaytest.Problems(results, shipped);
+            foreach (var problem in problems)
+            {
+                error.WriteLine("Playtest: " + problem);
+            }
+            output.WriteLine(problems.Count == 0 ? "All levels meet their targets." : $"{problems.Count} target(s) missed.");
+            return problems.Count == 0 ? 0 : 1;
+        }
+        catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
+        {
+            error.WriteLine("Playtest failed: " + ex.Message);
+            return 1;
         }
     }
 

@@ -36,6 +36,18 @@ public sealed record CommandLineOptions
     /// <summary>Validate every shipped level file and exit.</summary>
     public bool CheckLevels { get; init; }
 
+    /// <summary>Run the human-like playtest over the shipped levels (or <see cref="PlaytestFiles"/>) and exit.</summary>
+    public bool Playtest { get; init; }
+
+    /// <summary>How many times the playtest plays each level.</summary>
+    public int PlaytestPlays { get; init; } = 20;
+
+    /// <summary>Level files the playtest plays instead of the shipped list.</summary>
+    public IReadOnlyList<string> PlaytestFiles { get; init; } = Array.Empty<string>();
+
+    /// <summary>Seed of the random draws of the level generator and of the playtest's aim.</summary>
+    public int Seed { get; init; } = 1;
+
     /// <summary>Play a one-second test tone through the audio device and exit.</summary>
     public bool SoundCheck { get; init; }
 

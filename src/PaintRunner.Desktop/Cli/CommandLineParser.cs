@@ -50,8 +50,38 @@ public static class CommandLineParser
             Screen = result.GetValue(o.Screen),
             Capture = result.GetValue(o.Capture),
         };
+        if (result.GetResult(o.Playtest) is { } playtest)
+        {
+            var (plays, playtestFiles, _) = PlaytestArguments(playtest.Tokens.Select(t => t.Value).ToList());
+            options = options with { Playtest = true, PlaytestPlays = plays, PlaytestFiles = playtestFiles };
+        }
         options = o.LevelTools.Read(result, options);
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
+    }
+
+    /// <summary>The playtest's words: an optional play count first (1 to 10000), then level files.</summary>
+    private static (int Plays, IReadOnlyList<string> Files, string? Error) PlaytestArguments(IReadOnlyList<string> tokens)
+    {
+        var plays = 20;
+        var rest = tokens;
+        if (tokens.Count > 0 && tokens[0].All(char.IsAsciiDigit))
+        {
+            if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out plays) || plays < 1 || plays > 10000)
+            {
+                return (20, [], $"--playtest expects a number of plays from 1 to 10000, got '{tokens[0]}'.");
+            }
+            rest = tokens.Skip(1).ToList();
+        }
+        var files = new List<string>();
+        foreach (var file in rest)
+        {
+            if (!file.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+            {
+                return (plays, [], $"--playtest expects a number of plays and level files ending in .json, got '{file}'.");
+            }
+            files.Add(Path.GetFullPath(file));
+        }
+        return (plays, files, null);
     }
 
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
@@ -186,6 +216,14 @@ public static class CommandLineParser
             CustomParser = ParseFullPaths,
         };
 
+        public readonly Option<string[]> Playtest = new("--playtest")
+        {
+            Description = "Play each shipped level (or the level files named after N) N times (default 20) like a person with a mouse, print each level's win rate, mean time and main cause of loss, and exit non-zero when a level misses its target.",
+            HelpName = "N FILE",
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = true,
+        };
+
         public readonly LevelToolOptions LevelTools = new();
         public readonly Option<bool> SoundCheck = Flag("--sound-check", "Play a one-second test tone and exit.");
         public readonly Option<bool> Capture = Flag("--capture", "Capture mode for recording videos: show the video-ad overlay (arrows, Left Control, keypad 9 and 6 drive it).");
@@ -210,7 +248,7 @@ public static class CommandLineParser
             var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
             {
                 Frames, Screenshot, Level, DataDir, Size, Fullscreen,
-                Headless, Log, Reset, Autoplay, CheckLevels, SoundCheck, Screen, Capture,
+                Headless, Log, Reset, Autoplay, CheckLevels, Playtest, SoundCheck, Screen, Capture,
             };
             foreach (var option in LevelTools.All)
             {
@@ -218,6 +256,10 @@ public static class CommandLineParser
             }
             root.Validators.Add(r =>
             {
+                if (r.GetResult(Playtest) is { } playtest && PlaytestArguments(playtest.Tokens.Select(t => t.Value).ToList()).Error is { } error)
+                {
+                    r.AddError(error);
+                }
                 if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)
                 {
                     r.AddError("--screenshot needs a window and cannot be combined with --headless.");

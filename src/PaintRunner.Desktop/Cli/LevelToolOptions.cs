@@ -13,7 +13,7 @@ internal sealed class LevelToolOptions
         CustomParser = r => CommandLineParser.FilePath(r, "--generate-level", ".json"),
     };
 
-    private readonly Option<int> SeedOption = new("--seed") { Description = "Seed of the generator's random draws (the same seed writes the same file).", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<int> SeedOption = new("--seed") { Description = "Seed of the random draws of the level generator and of the playtest's aim (the same seed writes the same file and gives the same figures).", HelpName = "N", DefaultValueFactory = _ => 1 };
     private readonly Option<string?> ModeOption = new("--mode")
     {
         Description = "weighted (the default) or linear: choose each area by the weighted rule, or take the templates in order.",
@@ -52,6 +52,7 @@ internal sealed class LevelToolOptions
     public CommandLineOptions Read(ParseResult result, CommandLineOptions options) => options with
     {
         GenerateLevelPath = result.GetValue(GenerateOption),
+        Seed = result.GetValue(SeedOption),
         AreasPath = result.GetValue(AreasOption),
         LevelFile = result.GetValue(LevelFileOption),
         Generation = result.GetValue(GenerateOption) is null ? null : new GenerationRequest(

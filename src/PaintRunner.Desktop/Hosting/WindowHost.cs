@@ -6,7 +6,8 @@ namespace PaintRunner.Desktop.Hosting;
 
 /// <summary>
 /// The game's window: a resizable portrait raylib window that keeps running when minimised or unfocused.
-/// Esc is left to the game (no exit key), F11 toggles full screen. Each frame it polls focus and
+/// Esc is left to the game (no exit key), and so is F11, which reads the game's input (a quick tap included)
+/// and switches full screen back through <see cref="IWindowControl"/>. Each frame it polls focus and
 /// minimise and reports changes to the client, then runs the client's update (which ends in drawing)
 /// inside one drawing pass; the last frame can be saved as PNG before the buffers swap. With a <see cref="WindowMemory"/>
 /// it starts where it was closed, full screen if it was, and the game's menu can switch and close it.
@@ -134,10 +135,6 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             var last = _quitRequested || Raylib.WindowShouldClose()
                 || (_settings.FrameLimit is int limit && FrameCount + 1 >= limit);
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                _fullscreenRequest = !IsFullscreen;
-            }
             if (_fullscreenRequest is { } wanted)
             {
                 _fullscreenRequest = null;

@@ -9,15 +9,19 @@ namespace PaintRunner.Desktop.Input;
 /// Fills the engine's input from raylib at the start of every frame: the mouse as the pointer (button 0 and
 /// position, from the bottom left), real touches beyond the mouse, the keys of <see cref="KeyMap"/> with the
 /// keyboard's auto-repeat, typed characters, the wheel, and the first gamepad's left stick (raw: the
-/// joystick applies its own dead zone) and buttons. Steady frames allocate nothing.
+/// joystick applies its own dead zone) and buttons. A key or a click pressed and let go between two frames
+/// still counts, held for one frame. Steady frames allocate nothing.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int MaxCharactersPerFrame = 64;
 
     private readonly List<Vector2> _touches = new(10);
     private readonly KeyRepeatGate _repeat = new();
     private readonly bool[] _tapped = new bool[512];
+    private readonly PointerTapLatch _click = new();
+    private X11PointerPresses? _presses;
+    private bool _pressesOpened;
 
     /// <summary>Which gamepad is read.</summary>
     public int Gamepad { get; init; }
@@ -28,7 +32,7 @@ public sealed class RaylibInputSource : IInputSource
         var height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = ScreenPoint.ToBottomLeft(mouse, height);
-        input.MouseButtonHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.MouseButtonHeld = _click.Report(Raylib.IsMouseButtonDown(MouseButton.Left), PressesOverWindow());
         input.ScrollDelta = Raylib.GetMouseWheelMove();
 
         _touches.Clear();
@@ -57,6 +61,25 @@ public sealed class RaylibInputSource : IInputSource
 
         input.GamepadStick = pad ? Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)) : Vector2.Zero;
         ReadTypedText(input);
+    }
+
+    public void Dispose()
+    {
+        _presses?.Dispose();
+        _presses = null;
+    }
+
+    /// <summary>Presses of the first button since the last frame while the pointer is over the window; all are read, so none is left over.</summary>
+    private int PressesOverWindow()
+    {
+        if (!_pressesOpened)
+        {
+            _pressesOpened = true;
+            _presses = X11PointerPresses.TryOpen();
+        }
+
+        var presses = _presses?.TakePresses() ?? 0;
+        return Raylib.IsCursorOnScreen() ? presses : 0;
     }
 
     /// <summary>The stick with y up, each axis kept to -1..1; a broken reading counts as centred.</summary>

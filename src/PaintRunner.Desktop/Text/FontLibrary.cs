@@ -23,9 +23,15 @@ public sealed class FontLibrary : IDisposable
 
     private static readonly int[] Codepoints = [.. FontCodepoints.All];
 
+    /// <summary>Every atlas size of text from 8 pixels up, the sizes text is read at.</summary>
+    private static readonly int[] LegibleBuckets = [.. Enumerable.Range(8, MaxBucket - 7).Select(size => BucketFor(size)).Distinct()];
+
     private readonly TextWriter _console;
     private readonly Dictionary<int, (Font Font, long LastUse)> _fonts = [];
     private byte[] _utf8 = new byte[256];
+    private GlyphHeights? _heights;
+    private int[] _legible = Codepoints;
+    private bool _heightsRead;
     private long _uses;
     private bool _disposed;
 
@@ -112,7 +118,8 @@ public sealed class FontLibrary : IDisposable
             return cached.Font;
         }
 
-        var font = Raylib.LoadFontEx(FontPath, bucket, Codepoints, Codepoints.Length);
+        var codepoints = CodepointsFor(bucket);
+        var font = Raylib.LoadFontEx(FontPath, bucket, codepoints, codepoints.Length);
 
         // A file raylib cannot read comes back as the built-in font, silently: tell them apart by
         // atlas, size and glyphs (a face without even the printable ASCII set is no use either).
@@ -126,6 +133,23 @@ public sealed class FontLibrary : IDisposable
         EvictIfFull();
         _fonts[bucket] = (font, _uses);
         return font;
+    }
+
+    /// <summary>
+    /// The characters baked at <paramref name="bucket"/>: those the face draws taller than some legible atlas
+    /// (DejaVu's Ĵ, a pixel too tall at 12, 18 or 24) are left out at every size, so a character either shows
+    /// at all sizes or at none, and raylib has nothing to warn about; a tiny atlas also drops what overflows it.
+    /// </summary>
+    private int[] CodepointsFor(int bucket)
+    {
+        if (!_heightsRead)
+        {
+            _heightsRead = true;
+            _heights = GlyphHeights.Read(FontPath!, Codepoints);
+            _legible = _heights?.Fitting(Codepoints, LegibleBuckets) ?? Codepoints;
+        }
+
+        return _heights is null || LegibleBuckets.Contains(bucket) ? _legible : _heights.Fitting(_legible, [bucket]);
     }
 
     private void EvictIfFull()

@@ -52,9 +52,15 @@ public sealed class InputState
 
     public bool HasTypedText => _typed.Length > 0;
 
-    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>
+    /// A text field has the keyboard this frame: every key reads as up to everyone but the field, so typing
+    /// "r" or a space into it does nothing else. Set by the interface right after input.
+    /// </summary>
+    public bool KeyboardTaken { get; internal set; }
 
-    public bool GetKeyDown(Key key) => _held[(int)key] && !_prev[(int)key];
+    public bool GetKey(Key key) => !KeyboardTaken && _held[(int)key];
+
+    public bool GetKeyDown(Key key) => !KeyboardTaken && RawKeyDown(key);
 
     /// <summary>
     /// The key went down this frame by a real press, not by the keyboard's auto-repeat: for actions that must
@@ -62,13 +68,17 @@ public sealed class InputState
     /// </summary>
     public bool GetKeyPressed(Key key) => GetKeyDown(key) && !_repeat[(int)key];
 
-    public bool GetKeyUp(Key key) => !_held[(int)key] && _prev[(int)key];
+    public bool GetKeyUp(Key key) => !KeyboardTaken && !_held[(int)key] && _prev[(int)key];
 
     /// <summary>True when any key is held.</summary>
     public bool AnyKey
     {
         get
         {
+            if (KeyboardTaken)
+            {
+                return false;
+            }
             foreach (var h in _held)
             {
                 if (h)
@@ -79,6 +89,9 @@ public sealed class InputState
             return false;
         }
     }
+
+    /// <summary>The key went down this frame, whoever has the keyboard: for the text field that has it.</summary>
+    internal bool RawKeyDown(Key key) => _held[(int)key] && !_prev[(int)key];
 
     /// <summary>Written by the backend before the frame; <paramref name="repeat"/> marks a "down" that the keyboard's auto-repeat made.</summary>
     public void SetKey(Key key, bool held, bool repeat = false)
@@ -106,5 +119,6 @@ public sealed class InputState
         _pointerPrev = _pointerHeld;
         _typed.Clear();
         ScrollDelta = 0f;
+        KeyboardTaken = false;
     }
 }

@@ -100,7 +100,10 @@ public sealed partial class InterfaceSystem : WorldSystem
         }
         var input = World.Input;
         UpdatePointer(input);
+        // Keys that reach a field this frame (Enter or Esc ending its editing included) reach nothing else.
+        var typing = FocusedField is not null;
         UpdateKeyboard(input);
+        input.KeyboardTaken = typing;
         for (var i = 0; i < _joysticks.Count; i++)
         {
             _joysticks[i].Step(this, input);

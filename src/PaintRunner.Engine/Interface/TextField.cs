@@ -5,7 +5,8 @@ namespace PaintRunner.Engine.Interface;
 
 /// <summary>
 /// A one-line text input. A press focuses it (caret at the end); while focused it takes the typed text and
-/// Backspace, Delete, Left, Right, Home and End; Enter, a press elsewhere or hiding it ends the editing.
+/// Backspace, Delete, Left, Right, Home and End, and no other part of the game sees a key; Enter, Esc, the
+/// gamepad's B, a press elsewhere or hiding it ends the editing.
 /// It writes its text into <see cref="TextLabel"/>, and shows <see cref="PlaceholderLabel"/> only while empty.
 /// </summary>
 public sealed class TextField : Selectable
@@ -84,32 +85,32 @@ public sealed class TextField : Selectable
         {
             Insert(input.TypedText);
         }
-        if (input.GetKeyDown(Key.Backspace) && _caret > 0)
+        if (input.RawKeyDown(Key.Backspace) && _caret > 0)
         {
             _caret--;
             Text = _text.Remove(_caret, 1);
         }
-        if (input.GetKeyDown(Key.Delete) && _caret < _text.Length)
+        if (input.RawKeyDown(Key.Delete) && _caret < _text.Length)
         {
             Text = _text.Remove(_caret, 1);
         }
-        if (input.GetKeyDown(Key.Left))
+        if (input.RawKeyDown(Key.Left))
         {
             CaretPosition = _caret - 1;
         }
-        if (input.GetKeyDown(Key.Right))
+        if (input.RawKeyDown(Key.Right))
         {
             CaretPosition = _caret + 1;
         }
-        if (input.GetKeyDown(Key.Home))
+        if (input.RawKeyDown(Key.Home))
         {
             _caret = 0;
         }
-        if (input.GetKeyDown(Key.End))
+        if (input.RawKeyDown(Key.End))
         {
             _caret = _text.Length;
         }
-        if (input.GetKeyDown(Key.Enter))
+        if (input.RawKeyDown(Key.Enter) || input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.GamepadB))
         {
             ui.Focus(null);
         }

@@ -212,7 +212,9 @@ public sealed class AudioControl : Component
     {
         x.Clip = newClip;
         x.Play();
-        while (t < timeToFade)
+        // Playback runs in real time while the fade counts game time: when the outgoing track plays out first
+        // (during a pause), there is nothing left to fade from and the fade completes at once.
+        while (t < timeToFade && y.IsPlaying)
         {
             var k = Math.Clamp(t / timeToFade, 0f, 1f);
             x.Volume = volumeLevel * k;
@@ -220,6 +222,7 @@ public sealed class AudioControl : Component
             t += World.Time.DeltaTime;
             yield return null;
         }
+        x.Volume = volumeLevel;
         y.Stop();
         faded = false;
         firstSourcePlaying = sourceBGM.Count > 0 && x == sourceBGM[0];

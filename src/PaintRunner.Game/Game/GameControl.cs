@@ -41,7 +41,7 @@ public sealed class GameControl : Component
     /// <summary>The start-up sequence.</summary>
     protected override void OnCreate()
     {
-        playerMoney = World.Settings.GetInt(StoredKeys.PlayerGold, 0);
+        playerMoney = StoredProgress.Money(World.Settings, StoredKeys.PlayerGold);
         InitializeScripts();
         InitializeLevel();
         uIControl!.InitializeTexts();
@@ -104,7 +104,7 @@ public sealed class GameControl : Component
     {
         if (World.Input.GetKeyDown(Key.Space))
         {
-            playerMoney += 155;
+            playerMoney = StoredProgress.AddMoney(playerMoney, 155);
         }
         CheckInputType();
         World.Settings.SetInt(StoredKeys.PlayerGold, playerMoney);

@@ -80,6 +80,12 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
 
     public void OnTriggerEnter(Collider other)
     {
+        // One attempt ends once: a stopped runner that a belt keeps feeding blocks, or a coin that slides into
+        // it after the finish, changes nothing.
+        if (gameControl!.isGameFinished)
+        {
+            return;
+        }
         var o = other.SceneObject;
         if (o.CompareTag(Tags.LeftDoor))
         {

@@ -89,6 +89,10 @@ public sealed class TrailController : Component
 
     public void Lose()
     {
+        if (game!.isGameFinished)
+        {
+            return;
+        }
         runnerGuyFollower?.animator?.SetTrigger("dead");
         uiControl!.Lose();
     }
@@ -96,25 +100,22 @@ public sealed class TrailController : Component
     /// <summary>Loses and tells the lose panel why and where.</summary>
     public void Lose(LossCause cause)
     {
-        uiControl!.lossCause = cause;
+        if (!game!.isGameFinished)
+        {
+            uiControl!.lossCause = cause;
+        }
         Lose();
     }
 
-    /// <summary>
-    /// The runner cheers; with a finish flourish in the scene the level is finished at once and the win panel
-    /// follows the flourish, otherwise it shows now.
-    /// </summary>
+    /// <summary>The runner cheers, the level's stars are scored with the paint left, and the interface ends the attempt as won.</summary>
     public void Win()
     {
-        runnerGuyFollower?.animator?.SetTrigger("win");
-        World.FindFirst<LevelTally>()?.ScoreWin(paintAmount);
-        var flourish = World.FindFirst<FinishFlourish>();
-        if (flourish is null)
+        if (game!.isGameFinished)
         {
-            uiControl!.Win();
             return;
         }
-        game!.isGameFinished = true;
-        flourish.Play(uiControl!);
+        runnerGuyFollower?.animator?.SetTrigger("win");
+        World.FindFirst<LevelTally>()?.ScoreWin(paintAmount);
+        uiControl!.Win();
     }
 }

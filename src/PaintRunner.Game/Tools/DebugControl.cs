@@ -244,7 +244,7 @@ public sealed partial class DebugControl : Component
     {
         if (gc is not null)
         {
-            gc.playerMoney += 100000;
+            gc.playerMoney = StoredProgress.AddMoney(gc.playerMoney, 100000);
         }
         Feedback();
         sc?.CustomDebug("Added 100K to player");

@@ -33,7 +33,7 @@ public sealed class AddKeyMoney : Component
         MoneyFlight.Fly(World, worldPos, cam, uiMoneyPrefab!, Transform, () => targetPosMoney?.Transform, () =>
         {
             var stored = World.Settings;
-            stored.SetInt(StoredKeys.PlayerMoney, stored.GetInt(StoredKeys.PlayerMoney, 0) + 1);
+            stored.SetInt(StoredKeys.PlayerMoney, StoredProgress.AddMoney(StoredProgress.Money(stored, StoredKeys.PlayerMoney), 1));
             World.FindFirst<LevelTally>()?.CoinLanded();
             settingsControl?.HapticsPlayOnce(0.7f, 0.7f);
         });

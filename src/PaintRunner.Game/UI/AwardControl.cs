@@ -56,7 +56,7 @@ public sealed class AwardControl : Component
         {
             return;
         }
-        var coins = World.Settings.GetInt(StoredKeys.PlayerMoney, 0);
+        var coins = StoredProgress.Money(World.Settings, StoredKeys.PlayerMoney);
         if (coins != _lastCoins)
         {
             _lastCoins = coins;

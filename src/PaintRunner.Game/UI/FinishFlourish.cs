@@ -25,18 +25,18 @@ public sealed class FinishFlourish : Component
 
     public bool playing;
 
-    /// <summary>Starts the flourish; a second call while it plays does nothing.</summary>
-    public void Play(UIControl ui)
+    /// <summary>Starts the flourish, which runs <paramref name="then"/> (the win panel) at its end; a second call while it plays does nothing.</summary>
+    public void Play(Action then)
     {
         if (playing)
         {
             return;
         }
         playing = true;
-        StartRoutine(Run(ui));
+        StartRoutine(Run(then));
     }
 
-    private IEnumerator Run(UIControl ui)
+    private IEnumerator Run(Action then)
     {
         var runner = World.FindFirst<RunnerGuyFollower>();
         if (runner is not null)
@@ -62,6 +62,6 @@ public sealed class FinishFlourish : Component
             }
             yield return null;
         }
-        ui.Win();
+        then();
     }
 }

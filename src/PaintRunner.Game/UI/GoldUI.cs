@@ -16,7 +16,7 @@ public sealed class GoldUI : Component
 
     protected override void OnUpdate()
     {
-        var coins = World.Settings.GetInt(StoredKeys.PlayerMoney, 0);
+        var coins = StoredProgress.Money(World.Settings, StoredKeys.PlayerMoney);
         if (goldText is null || coins == _shown)
         {
             return;

@@ -1,9 +1,13 @@
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
+using PaintRunner.Engine.Services.Window;
 
 namespace PaintRunner.Game.UI;
 
-/// <summary>Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an end panel; on the achievements screen it goes back to the pause menu.</summary>
+/// <summary>
+/// Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an
+/// end panel; on the achievements screen it goes back to the pause menu. F11 switches full screen, on any screen.
+/// </summary>
 public sealed class PauseShortcut : Component
 {
     public UIControl? ui;
@@ -11,6 +15,10 @@ public sealed class PauseShortcut : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
+        if (input.GetKeyPressed(Key.F11) && World.Services.TryGet<IWindowControl>() is { } window)
+        {
+            WindowMenu.Switch(window, ui);
+        }
         if (ui?.pausePanel is null || ui.inGamePanel is null || !(input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart)))
         {
             return;

@@ -88,21 +88,43 @@ public sealed partial class UIControl : Component
         settings!.CustomDebug("System Event : UI Texts Initialized");
     }
 
+    /// <summary>Ends the attempt as won; once it has ended, won or lost, a later call changes nothing.</summary>
     public void Win()
     {
-        game!.isGameFinished = true;
+        if (game!.isGameFinished)
+        {
+            return;
+        }
+        game.isGameFinished = true;
+        // With a finish flourish in the scene the panel follows it; the attempt has ended already.
+        var flourish = World.FindFirst<FinishFlourish>();
+        if (flourish is not null)
+        {
+            flourish.Play(ShowWinPanel);
+            return;
+        }
+        ShowWinPanel();
+    }
+
+    private void ShowWinPanel()
+    {
         winPanel?.SetActive(true);
         winParticles?.SetActive(true);
         inGamePanel?.SetActive(false);
-        var audio = game.audioControl;
+        var audio = game!.audioControl;
         Feedbacks(audio?.winSFX, settings!.winHaptic);
         settings.CustomDebug("Game Event : Level Win, Time = " + FormatTime(game.levelTime));
         awards?.LevelWon();
     }
 
+    /// <summary>Ends the attempt as lost; once it has ended, won or lost, a later call changes nothing.</summary>
     public void Lose()
     {
-        game!.isGameFinished = true;
+        if (game!.isGameFinished)
+        {
+            return;
+        }
+        game.isGameFinished = true;
         ShowLossCause();
         losePanel?.SetActive(true);
         inGamePanel?.SetActive(false);

@@ -41,10 +41,16 @@ public sealed class WindowMenu : Component
         {
             return;
         }
-        _window.SetFullscreen(!_window.IsFullscreen);
+        Switch(_window, ui);
         ShowFullscreen();
         ui?.ButtonFeedback();
-        ui?.settings?.CustomDebug("UI Event : Full screen = " + (_window.IsFullscreen ? "True" : "False"));
+    }
+
+    /// <summary>Full screen on or off, logged: the button and the F11 key both switch through here.</summary>
+    internal static void Switch(IWindowControl window, UIControl? ui)
+    {
+        window.SetFullscreen(!window.IsFullscreen);
+        ui?.settings?.CustomDebug("UI Event : Full screen = " + (window.IsFullscreen ? "True" : "False"));
     }
 
     public void Quit()

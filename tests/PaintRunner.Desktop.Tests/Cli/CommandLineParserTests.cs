@@ -49,6 +49,13 @@ public class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("new.json"), generate.GenerateLevelPath);
         Assert.Equal(new PaintRunner.Game.LevelGeneration.GenerationRequest(9, false, 10, 90, 15, 3), generate.Generation);
         Assert.Equal(Path.GetFullPath("x.json"), CommandLineParser.Parse(["--level-file", "x.json"]).Options!.LevelFile);
+
+        var playtest = CommandLineParser.Parse(["--playtest"]).Options!;
+        Assert.Equal((true, 20, 0, 1), (playtest.Playtest, playtest.PlaytestPlays, playtest.PlaytestFiles.Count, playtest.Seed));
+        var named = CommandLineParser.Parse(["--playtest", "5", "a.json", "--seed", "3"]).Options!;
+        Assert.Equal((5, 3), (named.PlaytestPlays, named.Seed));
+        Assert.Equal(new[] { Path.GetFullPath("a.json") }, named.PlaytestFiles);
+        Assert.Equal(new[] { Path.GetFullPath("b.json") }, CommandLineParser.Parse(["--playtest", "b.json"]).Options!.PlaytestFiles);
     }
 
     [Theory]
@@ -73,6 +80,8 @@ public class CommandLineParserTests
     [InlineData("--generate-level out.txt", "ending in .json")]
     [InlineData("--generate-level out.json --mode sideways", "weighted or linear, got 'sideways'")]
     [InlineData("--level-file level", "ending in .json")]
+    [InlineData("--playtest 0", "from 1 to 10000, got '0'")]
+    [InlineData("--playtest 5 notes.txt", "ending in .json, got 'notes.txt'")]
     public void Refuses_bad_command_lines_with_usage_and_exit_code_2(string commandLine, string expectedInError)
     {
         var result = CommandLineParser.Parse(commandLine.Split(' '));
@@ -103,7 +112,7 @@ public class CommandLineParserTests
         Assert.False(result.ShouldRun);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(string.Empty, result.Error);
-        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--sound-check", "--capture", "--generate-level", "--level-file", "--seed", "--mode" })
+        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--playtest", "--sound-check", "--capture", "--generate-level", "--level-file", "--seed", "--mode" })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }

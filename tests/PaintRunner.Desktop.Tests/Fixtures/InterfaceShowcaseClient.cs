@@ -21,6 +21,7 @@ public sealed class InterfaceShowcaseClient : IFrameClient, IFrameRenderer
 
     private readonly TextWriter _console;
     private readonly InterfaceRenderer _renderer = new();
+    private readonly RaylibInputSource _input = new();
     private readonly Color _background = InterfaceColors.ToRaylib(InterfaceShowcase.Background);
     private FontLibrary? _fonts;
     private IFrameHost? _host;
@@ -33,7 +34,7 @@ public sealed class InterfaceShowcaseClient : IFrameClient, IFrameRenderer
         _console = console ?? Console.Out;
         World = new World();
         InterfaceShowcase.AddTo(World);
-        Loop = new FrameLoop(World, new RaylibInputSource());
+        Loop = new FrameLoop(World, _input);
     }
 
     public World World { get; }
@@ -84,6 +85,7 @@ public sealed class InterfaceShowcaseClient : IFrameClient, IFrameRenderer
     {
         _renderer.Dispose();
         _fonts?.Dispose();
+        _input.Dispose();
     }
 
     private void Report()

@@ -25,7 +25,8 @@ public class CaptureKeysTests
         TestEnvironment.RequireProgram("xdotool");
         var log = new RecordingLogSink();
         var world = new World(new MemorySettings(), log);
-        var session = GameSession.Start(world, GameContent.Load(), GameServices.Recording(log), new RaylibInputSource(), capture: true);
+        using var input = new RaylibInputSource();
+        var session = GameSession.Start(world, GameContent.Load(), GameServices.Recording(log), input, capture: true);
         using var window = InterfaceWindow.Open(540, 960);
         window.Frames(session.Loop, 2);
         var ad = world.FindFirst<FacebookVideoAdControl>()!;

@@ -23,7 +23,8 @@ public class RealInputTests
     {
         TestEnvironment.RequireDisplay();
         TestEnvironment.RequireProgram("xdotool");
-        var showcase = new ShowcaseWorld(new RaylibInputSource());
+        using var input = new RaylibInputSource();
+        var showcase = new ShowcaseWorld(input);
         using var window = InterfaceWindow.Open(540, 960);
         var id = FindWindow(window, showcase);
         var stick = showcase.World.FindFirst<OnScreenJoystick>()!;
@@ -70,7 +71,8 @@ public class RealInputTests
     {
         TestEnvironment.RequireDisplay();
         TestEnvironment.RequireProgram("xdotool");
-        var showcase = new ShowcaseWorld(new RaylibInputSource());
+        using var input = new RaylibInputSource();
+        var showcase = new ShowcaseWorld(input);
         using var window = InterfaceWindow.Open(540, 960);
         var id = FindWindow(window, showcase);
         var field = showcase.World.FindFirst<TextField>()!;
@@ -92,6 +94,47 @@ public class RealInputTests
         Assert.True(field.IsFocused, "the click should have focused the field");
         Assert.Equal("PainterGo", field.Text);
         Assert.Equal("PainterGo", field.TextLabel!.Text);
+    }
+
+    [Fact]
+    public void A_quick_tap_clicks_a_button_and_shows_the_joystick_however_short()
+    {
+        TestEnvironment.RequireDisplay();
+        TestEnvironment.RequireProgram("xdotool");
+        using var input = new RaylibInputSource();
+        var showcase = new ShowcaseWorld(input);
+        using var window = InterfaceWindow.Open(540, 960);
+        var id = FindWindow(window, showcase);
+        var button = showcase.World.Objects.First(o => o.Name == "PlayButton").GetComponent<Button>()!;
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        var stick = showcase.World.FindFirst<OnScreenJoystick>()!;
+        var stickShown = false;
+
+        var centre = button.Rect!.ScreenRect.Center;
+        var (x, y) = ((int)centre.X, 960 - (int)centre.Y);
+        var taps = Task.Run(
+            async () =>
+            {
+                await XDoTool.MoveAsync(id, x, y);
+                await Task.Delay(100, TestContext.Current.CancellationToken);
+                // Press and release in one go, well inside one frame, as a touchpad's tap.
+                await XDoTool.CheckedAsync("mousedown", "1", "mouseup", "1");
+                await Task.Delay(200, TestContext.Current.CancellationToken);
+                await XDoTool.CheckedAsync("click", "1");
+                await Task.Delay(200, TestContext.Current.CancellationToken);
+                await XDoTool.MoveAsync(id, 270, 880);
+                await Task.Delay(100, TestContext.Current.CancellationToken);
+                await XDoTool.CheckedAsync("mousedown", "1", "mouseup", "1");
+                await Task.Delay(200, TestContext.Current.CancellationToken);
+            },
+            TestContext.Current.CancellationToken);
+        Pump(window, showcase, taps, () => stickShown |= stick.IsPressed);
+        window.Frames(showcase.Loop, 3);
+
+        Assert.Equal(2, clicks);
+        Assert.True(stickShown, "a tap where there is no interface should press the joystick for a frame");
+        Assert.False(stick.IsPressed);
     }
 
     private static string FindWindow(InterfaceWindow window, ShowcaseWorld showcase)

@@ -18,6 +18,8 @@ public class ConsoleOutputTests
         var lines = (run.StandardOutput + "\n" + run.StandardError).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.DoesNotContain(lines, l => l.StartsWith("INFO:", StringComparison.Ordinal) || l.StartsWith("ALSA lib", StringComparison.Ordinal));
         Assert.True(lines.Count(l => l.StartsWith("Audio:", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal)) <= 1, run.Transcript);
+        // The one sound line and the window's own; nothing else, no raylib warning about the font's glyphs.
+        Assert.All(lines, l => Assert.True(l.StartsWith("Audio:", StringComparison.Ordinal) || l.StartsWith("Window:", StringComparison.Ordinal), "unexpected console line: " + l));
     }
 
     [Fact]

@@ -92,6 +92,21 @@ public class AudioControlTests
     }
 
     [Fact]
+    public void When_the_outgoing_track_ends_during_a_paused_fade_the_fade_completes_at_full_volume()
+    {
+        var (f, audio) = WithMusic(1f, Clip("A", 6f), Clip("B", 6f));
+        Assert.True(f.RunUntil(() => audio.Faded, 600));
+        f.Frames(9); // about 15 % into the fade
+        var incoming = audio.MusicSources.Single(s => s.Time < 0.5f);
+        f.World.Time.TimeScale = 0f;
+        f.Frames(60 * 2); // the outgoing track plays out in real time
+        Assert.False(audio.Faded);
+        Assert.False(audio.MusicSources.Single(s => s != incoming).IsPlaying);
+        Assert.Equal(0.5f / 3f, incoming.Volume, 5);
+        Assert.Contains(f.Lines, l => l.StartsWith("Game Event : Audio crossfaded from " + incoming.SceneObject.Name, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void One_check_starts_at_most_one_fade_even_when_the_incoming_clip_is_shorter_than_the_fade()
     {
         var (f, audio) = WithMusic(2.5f, Clip("Short", 1f));

@@ -140,6 +140,45 @@ public class RunnerTests
     }
 
     [Theory]
+    [InlineData(Tags.Obstacle, Tags.Obstacle)]
+    [InlineData(Tags.Obstacle, Tags.LevelEnd)]
+    [InlineData(Tags.Obstacle, Tags.Collect)]
+    [InlineData(Tags.LevelEnd, Tags.Obstacle)]
+    [InlineData(Tags.LevelEnd, Tags.ColoredGround)]
+    [InlineData(Tags.LevelEnd, Tags.Collect)]
+    public void Once_won_or_lost_later_touches_change_nothing(string end, string later)
+    {
+        var (f, runner) = Started();
+        Touch(f, runner, end);
+        f.Frames(1);
+        Assert.True(f.RunUntilLevelEnds(200)); // a win's panel follows the finish flourish
+        var won = f.UI.winPanel!.ActiveSelf;
+        // A stopped runner on a belt is hit again and again, as a coin may slide into it after the end.
+        for (var i = 0; i < 3; i++)
+        {
+            Touch(f, runner, later, o =>
+            {
+                if (later == Tags.Collect)
+                {
+                    o.AddComponent<CollectController>().collectType = CollectType.Coin;
+                }
+                else if (later == Tags.ColoredGround)
+                {
+                    o.AddComponent<ColoredGround>().colorCodes = ColorCodes.Blue;
+                }
+            });
+            f.Frames(30);
+        }
+        f.Frames(300);
+        Assert.Single(f.Lines, l => l.StartsWith("Game Event : Level ", StringComparison.Ordinal));
+        Assert.Equal(end == Tags.Obstacle ? 1 : 0, f.Lines.Count(l => l.StartsWith("Game Event : Camera Shake", StringComparison.Ordinal)));
+        Assert.Single(f.Haptics.PlayedClips, c => c.Name == f.SettingsControl.winHaptic!.Name || c.Name == f.SettingsControl.loseHaptic!.Name);
+        Assert.NotEqual(won, f.UI.losePanel!.ActiveSelf);
+        Assert.Equal(end == Tags.LevelEnd, won);
+        Assert.Equal(0, f.Settings.GetInt(StoredKeys.PlayerMoney));
+    }
+
+    [Theory]
     [InlineData(ColorCodes.Red, false)]
     [InlineData(ColorCodes.Blue, true)]
     [InlineData(ColorCodes.Yellow, true)]

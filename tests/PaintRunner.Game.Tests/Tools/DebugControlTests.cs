@@ -1,5 +1,6 @@
 using System.Collections;
 using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Input;
 using PaintRunner.Game.CameraRig;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Tools;
@@ -40,6 +41,43 @@ public class DebugControlTests
         {
             Assert.True(d.fpsMonitor!.SceneObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void While_a_text_field_has_focus_keys_go_to_it_only_and_Esc_ends_the_typing()
+    {
+        var input = new ScriptedInput();
+        var f = new GameFixture(log: true, input: input);
+        f.Frames(1);
+        f.UI.OpenDebugger();
+        f.World.FindFirst<DebugPanelTabs>()!.ShowTab(1);
+        f.Frames(1);
+        var game = f.Game;
+        var money = game.playerMoney;
+        var field = Debug(f).assetColors!;
+        field.Text = "";
+        field.Focus();
+        void Tap(Key key, string typed = "")
+        {
+            input.Press(key);
+            input.Typed = typed;
+            f.Frames(1);
+            input.Release(key);
+            f.Frames(1);
+        }
+        Tap(Key.R, "r");
+        Tap(Key.Space, " ");
+        Tap(Key.Space, " ");
+        Tap(Key.Space, " ");
+        Assert.Same(game, f.Game); // R did not reload the level
+        Assert.True(f.UI.debugPanel!.ActiveSelf);
+        Assert.Equal(money, f.Game.playerMoney);
+        Assert.Equal("r   ", field.Text);
+        Tap(Key.Escape);
+        Assert.False(field.IsFocused);
+        Assert.True(f.UI.debugPanel.ActiveSelf);
+        Tap(Key.Space, " ");
+        Assert.Equal(money + 155, f.Game.playerMoney);
     }
 
     [Fact]

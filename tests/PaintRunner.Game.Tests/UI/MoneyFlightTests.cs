@@ -47,3 +47,44 @@ public class MoneyFlightTests
         Assert.True(f.RunUntil(() => f.Settings.GetInt(StoredKeys.PlayerMoney) == 1, 600));
     }
 }
+
+public class MoneyLimitTests
+{
+    [Theory]
+    [InlineData("space", 2147483600, 0, int.MaxValue, 0)]
+    [InlineData("+100K", 2147483600, 0, int.MaxValue, 0)]
+    [InlineData("coin", 0, int.MaxValue, 0, int.MaxValue)]
+    [InlineData("coin", -5, -7, 0, 1)]
+    [InlineData("none", -5, -7, 0, 0)]
+    public void Money_stops_at_the_largest_int_and_a_stored_negative_reads_as_0(string add, int gold, int coins, int expectedGold, int expectedCoins)
+    {
+        var settings = new PaintRunner.Engine.Storage.MemorySettings();
+        settings.SetInt(StoredKeys.PlayerGold, gold);
+        settings.SetInt(StoredKeys.PlayerMoney, coins);
+        var input = new ScriptedInput();
+        var f = new GameFixture(log: false, settings: settings, input: input);
+        f.Frames(1);
+        switch (add)
+        {
+            case "space":
+                input.Press(PaintRunner.Engine.Input.Key.Space);
+                break;
+            case "+100K":
+                f.Game.debugControl!.AddMoney();
+                break;
+            case "coin":
+                var runner = f.World.FindFirst<RunnerGuyFollower>()!;
+                runner.StartRoutine(f.World.FindFirst<AddKeyMoney>()!.ShootMoney(new Vector3(0, 1, 10), f.World.MainCameraOrNull()));
+                break;
+        }
+        f.Frames(300);
+        Assert.Equal(expectedGold, f.Game.playerMoney);
+        Assert.Equal(expectedGold, f.Settings.GetInt(StoredKeys.PlayerGold));
+        if (add == "coin")
+        {
+            Assert.Equal(expectedCoins, f.Settings.GetInt(StoredKeys.PlayerMoney));
+        }
+        Assert.DoesNotContain("-", f.UI.moneyText!.Text);
+        Assert.Equal(expectedCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), f.World.FindFirst<GoldUI>()!.goldText!.Text);
+    }
+}

@@ -36,6 +36,7 @@ public class UIControlTests
     {
         var f = Started();
         f.UI.Win();
+        Assert.True(f.RunUntilLevelEnds(200)); // the panel follows the finish flourish
         f.World.Time.TimeScale = 0.5f;
         f.UI.TogglePausePanel(f.UI.pausePanel!);
         Assert.True(f.UI.inGamePanel!.ActiveSelf);
@@ -81,15 +82,18 @@ public class UIControlTests
     }
 
     [Fact]
-    public void Win_twice_shows_its_panel_twice_with_sound_haptic_and_log_each_time()
+    public void The_first_end_stands_a_second_win_or_a_later_lose_shows_nothing_more()
     {
         var f = Started();
         f.UI.Win();
-        f.Frames(30);
+        Assert.True(f.RunUntilLevelEnds(200)); // the panel follows the finish flourish
         f.UI.Win();
-        Assert.Equal(2, f.Lines.Count(l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal)));
-        Assert.Equal(2, f.Haptics.PlayedClips.Count(c => c.Name == f.SettingsControl.winHaptic!.Name));
-        Assert.Equal(2, f.Audio.Played.Count(p => p.Clip == f.Game.audioControl!.winSFX!.Name));
+        f.UI.Lose();
+        Assert.Single(f.Lines, l => l.StartsWith("Game Event : Level ", StringComparison.Ordinal));
+        Assert.Single(f.Haptics.PlayedClips, c => c.Name == f.SettingsControl.winHaptic!.Name);
+        Assert.DoesNotContain(f.Haptics.PlayedClips, c => c.Name == f.SettingsControl.loseHaptic!.Name);
+        Assert.Single(f.Audio.Played, p => p.Clip == f.Game.audioControl!.winSFX!.Name);
+        Assert.True(f.UI.winPanel!.ActiveSelf);
         Assert.False(f.UI.losePanel!.ActiveSelf);
     }
 

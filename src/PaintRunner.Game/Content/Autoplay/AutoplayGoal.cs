@@ -13,4 +13,7 @@ public enum AutoplayGoal
 
     /// <summary>Runs across the first strip of another colour that lies before any gate.</summary>
     HitStrip,
+
+    /// <summary>Holds the stick straight up the track from the start, as a newcomer might, whatever comes.</summary>
+    HoldStraight,
 }

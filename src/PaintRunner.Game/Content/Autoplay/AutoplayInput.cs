@@ -27,6 +27,7 @@ public sealed class AutoplayInput : IInputSource
     private readonly SwerveGestures _swerve = new();
     private readonly SetUpPlayer _setUp = new();
     private readonly FakePointer _click = new();
+    private readonly HumanPlay? _human;
     private int _sceneLoad = -1;
 
     // What the player drives, found again only when the scene changed or a found one is gone or hidden: a search
@@ -42,10 +43,22 @@ public sealed class AutoplayInput : IInputSource
     private bool _setUpLooked;
 
     public AutoplayInput(World world, IInputSource? inner)
+        : this(world, inner, null)
+    {
+    }
+
+    /// <summary>A player with a person's limits (see <see cref="HumanModel"/>), its aim drawn from <paramref name="seed"/>.</summary>
+    public AutoplayInput(World world, IInputSource? inner, HumanModel model, int seed)
+        : this(world, inner, new HumanPlay(model, seed))
+    {
+    }
+
+    private AutoplayInput(World world, IInputSource? inner, HumanPlay? human)
     {
         _world = world;
         _inner = inner;
-        _steering = new RouteSteering(world);
+        _human = human;
+        _steering = new RouteSteering(world, human);
         _joystickHand = new JoystickHand(world);
     }
 
@@ -141,7 +154,8 @@ public sealed class AutoplayInput : IInputSource
             _swerve.Step(input, _world, swerve, order.Direction * speed);
             return;
         }
-        _joystickHand.Hold(input, order.Direction * KnobReach);
+        var knob = order.Direction * KnobReach;
+        _joystickHand.Hold(input, _human?.Knob(knob, _world.Time.DeltaTime) ?? knob);
     }
 
     /// <summary>The first strip the start colour may not cross, before the first gate changes the colour; null when there is none.</summary>
@@ -242,6 +256,7 @@ public sealed class AutoplayInput : IInputSource
     {
         _swerve.Reset();
         _joystickHand.Lift(input);
+        _human?.LetGo();
         _click.Reset();
     }
 }

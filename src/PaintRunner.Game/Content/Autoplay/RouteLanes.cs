@@ -9,6 +9,8 @@ namespace PaintRunner.Game.Content.Autoplay;
 internal static class RouteLanes
 {
     private const float StripMargin = 0.8f;
+    private const float SqueezeWidth = 1f;
+    private const float SqueezeCost = 4f;
 
     /// <summary>The free position nearest <paramref name="lane"/> over the stretch <paramref name="zLo"/> to <paramref name="zHi"/>, painting in <paramref name="colour"/>.</summary>
     public static float Dodge(IReadOnlyList<LevelPiece> pieces, float zLo, float zHi, ColorCodes colour, float lane, float limit)
@@ -24,7 +26,8 @@ internal static class RouteLanes
             {
                 // Stay where the route is when it is free; otherwise the middle of a narrow gap or a body's room inside a wide one.
                 var candidate = to - from < 3f ? (from + to) / 2f : Math.Clamp(lane, from + 1f, to - 1f);
-                var cost = MathF.Abs(candidate - lane);
+                // A squeeze past a hazard's edge is taken only when nothing roomier is near: a player aims for the open gap.
+                var cost = MathF.Abs(candidate - lane) + (to - from < SqueezeWidth ? SqueezeCost : 0f);
                 if (cost < bestCost)
                 {
                     best = candidate;

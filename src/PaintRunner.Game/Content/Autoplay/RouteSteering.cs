@@ -7,18 +7,21 @@ namespace PaintRunner.Game.Content.Autoplay;
 /// <summary>
 /// The route player's head: plans the route for its goal, walks the waypoints as the cursor passes them and
 /// says which way to steer, or to hold still in front of a belt. It writes no input; a hand turns its answer
-/// into pointer moves.
+/// into pointer moves. With a <see cref="HumanPlay"/> it plans only from what the player has seen, aims with the
+/// player's error and starts across belts at the player's reaction.
 /// </summary>
 internal sealed class RouteSteering
 {
     private readonly World _world;
+    private readonly HumanPlay? _human;
     private IReadOnlyList<Vector2>? _route;
     private int _next;
     private ConveyorCrossings? _crossings;
 
-    public RouteSteering(World world)
+    public RouteSteering(World world, HumanPlay? human = null)
     {
         _world = world;
+        _human = human;
     }
 
     public AutoplayGoal Goal { get; set; } = AutoplayGoal.Win;
@@ -30,6 +33,7 @@ internal sealed class RouteSteering
         _route = null;
         _next = 1;
         _crossings = null;
+        _human?.Reset();
     }
 
     /// <summary>The way to steer this frame; null when there is nothing to follow yet.</summary>
@@ -46,7 +50,14 @@ internal sealed class RouteSteering
             // Pieces the set-up moved are planned where they stand now.
             content = SetUpPlayer.Live(content, level);
             _crossings = new ConveyorCrossings(_world, content, seekHit: Goal == AutoplayGoal.HitBelt);
-            _route = Plan(content, cursor);
+            _human?.Begin(content);
+            _route = Plan(_human?.Seen ?? content, cursor);
+            _next = 1;
+        }
+        else if (_human?.Look(_world, cursor) == true)
+        {
+            // Something new came into view: plan again from here.
+            _route = Plan(_human.Seen!, cursor);
             _next = 1;
         }
         if (_route is null)
@@ -54,6 +65,10 @@ internal sealed class RouteSteering
             return null;
         }
         var wait = _crossings!.Wait(cursor, runner) && Goal != AutoplayGoal.HitObstacle;
+        if (_human is not null)
+        {
+            wait = _human.Waiting(wait, _world.Time.Time);
+        }
         var here = new Vector2(cursor.X, cursor.Z);
         while (_next < _route.Count - 1 && (_route[_next].Y <= here.Y + 0.15f || Vector2.Distance(_route[_next], here) < 0.3f))
         {
@@ -83,6 +98,9 @@ internal sealed class RouteSteering
                 var strip = AutoplayInput.FirstStripOfAnotherColour(content);
                 route = strip is null ? null : new[] { start, new Vector2(strip.X, strip.Z - 1f), new Vector2(strip.X, content.Length) };
                 break;
+            case AutoplayGoal.HoldStraight:
+                route = new[] { start, new Vector2(start.X, content.Length) };
+                break;
             case AutoplayGoal.WrongColour:
                 route = RoutePlanner.Plan(content, start, wrongDoors: true).Waypoints;
                 break;
@@ -90,7 +108,7 @@ internal sealed class RouteSteering
                 route = RoutePlanner.Plan(content, start).Waypoints;
                 break;
         }
-        return route;
+        return route is null || _human is null ? route : _human.Aim(route, content.XLimit);
     }
 }
 

@@ -1,0 +1,41 @@
+using PaintRunner.Desktop.Tests.Harness;
+
+namespace PaintRunner.Desktop.Tests.Window;
+
+/// <summary>The game's window driven by real X key presses and clicks (xdotool), read back from its event log.</summary>
+[Collection(DesktopWindowCollection.Name)]
+public class KeyAndTapWindowTests
+{
+    private const string Event = "<color=#ff9900><b>[Tarnwick] ";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>The game with its event log on, its window found and the pointer resting over it (so the keyboard goes there).</summary>
+    private static async Task<(RunningDesktop Game, string Window)> StartAsync()
+    {
+        TestEnvironment.RequireDisplay();
+        TestEnvironment.RequireProgram("xdotool");
+        var game = DesktopProcess.Start(["--frames", "100000", "--log"]);
+        Assert.True(await game.WaitForLineAsync("Window: opened", Patience), "the window never opened:\n" + game.StandardOutput);
+        var window = await XDoTool.FindWindowAsync(game.ProcessId, "Paint Runner", Patience);
+        Assert.True(window is not null, "no visible window named Paint Runner belongs to the game");
+        Assert.True(await game.WaitForLineAsync(Event + "System Event : BGM Started Playing", Patience), "the game never started:\n" + game.StandardOutput);
+        await XDoTool.MoveAsync(window, 270, 700);
+        return (game, window);
+    }
+
+    [Fact]
+    public async Task A_quick_F11_tap_switches_full_screen()
+    {
+        var (game, _) = await StartAsync();
+        using (game)
+        {
+            // Down and up in one go: both fall between two frames.
+            await XDoTool.CheckedAsync("keydown", "F11", "keyup", "F11");
+            Assert.True(await game.WaitForLineAsync(Event + "UI Event : Full screen = True", Patience), "the tap was missed:\n" + game.StandardOutput);
+            game.RequestQuit();
+            var run = await game.WaitForExitAsync(Patience);
+            Assert.True(run.ExitCode == 0, run.Transcript);
+        }
+    }
+}
