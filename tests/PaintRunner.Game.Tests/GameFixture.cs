@@ -17,10 +17,10 @@ internal sealed class GameFixture
 {
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load());
 
-    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux", Func<GameServices, GameServices>? adjust = null)
+    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux", Func<GameServices, GameServices>? adjust = null, int? seed = null)
     {
         Settings = settings ?? new MemorySettings();
-        World = new World(Settings, Log, Audio);
+        World = new World(Settings, Log, Audio, seed);
         Services = GameServices.Recording(Log, platform);
         Services = adjust?.Invoke(Services) ?? Services;
         Session = GameSession.Start(World, content ?? Shipped.Value, Services, input, autoplay, log);

@@ -111,7 +111,7 @@ public static class DesktopGame
         using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
         // Without a window nothing is heard: the silent output, so no music is ever made for it.
         IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
-        var world = new World(settings, log, audioOutput) { ContinueOnErrors = true };
+        var world = new World(settings, log, audioOutput, options.Seed) { ContinueOnErrors = true };
         // Feedback particles are only ever seen: a run without a window makes none.
         world.Particles().Enabled = host.HasWindow;
         world.Services.Register(remoteTuning);
@@ -160,8 +160,8 @@ public static class DesktopGame
                 entries = Enumerable.Range(0, levels.Count).ToList();
             }
             var model = HumanModel.Default;
-            var results = HumanPlaytest.Run(content, options.PlaytestPlays, options.Seed, model, entries);
-            HumanPlaytest.Write(output, results, model, options.Seed);
+            var results = HumanPlaytest.Run(content, options.PlaytestPlays, options.ToolSeed, model, entries);
+            HumanPlaytest.Write(output, results, model, options.ToolSeed);
             var problems = HumanPlaytest.Problems(results, shipped);
             foreach (var problem in problems)
             {

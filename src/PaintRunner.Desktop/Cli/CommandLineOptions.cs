@@ -33,6 +33,12 @@ public sealed record CommandLineOptions
     /// <summary>Let the built-in route player play the level.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Seed of the world's random source; null takes one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Seed of the level generator and of the playtest's aim: <see cref="Seed"/>, or 1, so a tool's output repeats by default.</summary>
+    public int ToolSeed => Seed ?? 1;
+
     /// <summary>Validate every shipped level file and exit.</summary>
     public bool CheckLevels { get; init; }
 
@@ -45,8 +51,6 @@ public sealed record CommandLineOptions
     /// <summary>Level files the playtest plays instead of the shipped list.</summary>
     public IReadOnlyList<string> PlaytestFiles { get; init; } = Array.Empty<string>();
 
-    /// <summary>Seed of the random draws of the level generator and of the playtest's aim.</summary>
-    public int Seed { get; init; } = 1;
 
     /// <summary>Play a one-second test tone through the audio device and exit.</summary>
     public bool SoundCheck { get; init; }

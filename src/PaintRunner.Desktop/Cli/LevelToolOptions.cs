@@ -3,7 +3,10 @@ using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Desktop.Cli;
 
-/// <summary>The level-making options of one parse: generate a level file from the area templates, and play one level file.</summary>
+/// <summary>
+/// The level-making options of one parse: generate a level file from the area templates, and play one level file.
+/// The generator's seed is <see cref="CommandLineOptions.ToolSeed"/>, from the one <c>--seed</c> of the whole command line.
+/// </summary>
 internal sealed class LevelToolOptions
 {
     private readonly Option<string?> GenerateOption = new("--generate-level")
@@ -13,7 +16,6 @@ internal sealed class LevelToolOptions
         CustomParser = r => CommandLineParser.FilePath(r, "--generate-level", ".json"),
     };
 
-    private readonly Option<int> SeedOption = new("--seed") { Description = "Seed of the random draws of the level generator and of the playtest's aim (the same seed writes the same file and gives the same figures).", HelpName = "N", DefaultValueFactory = _ => 1 };
     private readonly Option<string?> ModeOption = new("--mode")
     {
         Description = "weighted (the default) or linear: choose each area by the weighted rule, or take the templates in order.",
@@ -47,16 +49,15 @@ internal sealed class LevelToolOptions
         CustomParser = r => CommandLineParser.FilePath(r, "--level-file", ".json"),
     };
 
-    public IEnumerable<Option> All => new Option[] { GenerateOption, SeedOption, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption, LevelFileOption };
+    public IEnumerable<Option> All => new Option[] { GenerateOption, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption, LevelFileOption };
 
     public CommandLineOptions Read(ParseResult result, CommandLineOptions options) => options with
     {
         GenerateLevelPath = result.GetValue(GenerateOption),
-        Seed = result.GetValue(SeedOption),
         AreasPath = result.GetValue(AreasOption),
         LevelFile = result.GetValue(LevelFileOption),
         Generation = result.GetValue(GenerateOption) is null ? null : new GenerationRequest(
-            result.GetValue(SeedOption),
+            options.ToolSeed,
             result.GetValue(ModeOption) != "linear",
             result.GetValue(StartOption),
             result.GetValue(EndOption),

@@ -5,9 +5,10 @@ namespace PaintRunner.Engine.Animation;
 
 /// <summary>
 /// Poses a character built from primitives after the state of its <see cref="Animator"/> (on the object or a
-/// parent), in the late per-frame step and in scaled time: gentle breathing when idle, legs and arms swinging
-/// while walking, arms up and hopping on a win, falling over when dead. It moves descendants found by name:
-/// the legs and arms swing about their own x axis (put their origin at the hip or shoulder), "Body" breathes, and
+/// parent), in the late per-frame step and in scaled time: legs and arms swinging in the walking state, arms up
+/// and hopping in the win state, falling over in the dead state (states named by <see cref="WalkingState"/>,
+/// <see cref="WinState"/> and <see cref="DeadState"/>), gentle breathing in any other. It moves descendants found
+/// by name: the legs and arms swing about their own x axis (put their origin at the hip or shoulder), "Body" breathes, and
 /// "Model", the parent of the parts with its origin at the feet, hops and falls; without a "Model" the body does.
 /// A missing part is skipped; with no animator, or a disabled one (ragdoll), the pose is left alone.
 /// </summary>
@@ -19,6 +20,10 @@ public sealed class ProceduralPose : Component
     public string RightArmName = "RightArm";
     public string BodyName = "Body";
     public string ModelName = "Model";
+
+    public string WalkingState = "Walking";
+    public string WinState = "Win";
+    public string DeadState = "Dead";
 
     /// <summary>Largest leg swing while walking, degrees.</summary>
     public float StrideDegrees = 35f;
@@ -87,27 +92,29 @@ public sealed class ProceduralPose : Component
         float legL = 0f, legR = 0f, armL = 0f, armR = 0f, fall = 0f;
         var bodyOffset = Vector3.Zero;
         var hop = 0f;
-        switch (animator.CurrentStateName)
+        var state = animator.CurrentStateName;
+        if (state == WalkingState)
         {
-            case AnimatorControllers.Walking:
-                var phase = MathF.Sin(_clock * StepCyclesPerSecond * MathF.Tau);
-                legL = StrideDegrees * phase;
-                legR = -legL;
-                armL = -ArmSwingDegrees * phase;
-                armR = -armL;
-                break;
-            case AnimatorControllers.Win:
-                armL = armR = -WinArmDegrees + 10f * MathF.Sin(t * MathF.Tau * HopsPerSecond);
-                hop = HopHeight * MathF.Abs(MathF.Sin(t * MathF.PI * HopsPerSecond));
-                break;
-            case AnimatorControllers.Dead:
-                var p = FallSeconds > 0f ? Math.Clamp(t / FallSeconds, 0f, 1f) : 1f;
-                fall = 90f * p * p;
-                armL = armR = -60f * p;
-                break;
-            default:
-                bodyOffset.Y = BreathDepth * MathF.Sin(_clock * BreathsPerSecond * MathF.Tau);
-                break;
+            var phase = MathF.Sin(_clock * StepCyclesPerSecond * MathF.Tau);
+            legL = StrideDegrees * phase;
+            legR = -legL;
+            armL = -ArmSwingDegrees * phase;
+            armR = -armL;
+        }
+        else if (state == WinState)
+        {
+            armL = armR = -WinArmDegrees + 10f * MathF.Sin(t * MathF.Tau * HopsPerSecond);
+            hop = HopHeight * MathF.Abs(MathF.Sin(t * MathF.PI * HopsPerSecond));
+        }
+        else if (state == DeadState)
+        {
+            var p = FallSeconds > 0f ? Math.Clamp(t / FallSeconds, 0f, 1f) : 1f;
+            fall = 90f * p * p;
+            armL = armR = -60f * p;
+        }
+        else
+        {
+            bodyOffset.Y = BreathDepth * MathF.Sin(_clock * BreathsPerSecond * MathF.Tau);
         }
         _limbs[LeftLeg]?.Apply(legL, Vector3.Zero, k);
         _limbs[RightLeg]?.Apply(legR, Vector3.Zero, k);

@@ -26,9 +26,14 @@ public sealed partial class World
     private int _pendingScene = -1;
     private bool _resetSettingsAtLoad;
 
-    /// <summary>Builds an empty world; without an audio output it plays into a simulated one.</summary>
-    public World(IStoredSettings? settings = null, ILogSink? log = null, IAudioOutput? audioOutput = null)
+    /// <summary>
+    /// Builds an empty world; without an audio output it plays into a simulated one. Its random source starts
+    /// from <paramref name="seed"/>, or without one from the clock.
+    /// </summary>
+    public World(IStoredSettings? settings = null, ILogSink? log = null, IAudioOutput? audioOutput = null, int? seed = null)
     {
+        Seed = seed ?? unchecked((int)DateTime.UtcNow.Ticks);
+        Random = new Random(Seed);
         Settings = settings ?? new MemorySettings();
         Log = log ?? new ConsoleLogSink();
         Routines = new RoutineScheduler(Time) { FaultHandler = HandleStepFault };
@@ -36,6 +41,15 @@ public sealed partial class World
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>The seed <see cref="Random"/> started from: the one the world was built with, or the clock's.</summary>
+    public int Seed { get; }
+
+    /// <summary>
+    /// The one random source of this world's play: every draw the game makes comes from here, so two worlds built
+    /// with the same seed and fed the same input play the same way, and worlds side by side never share draws.
+    /// </summary>
+    public Random Random { get; }
 
     public InputState Input { get; } = new();
 

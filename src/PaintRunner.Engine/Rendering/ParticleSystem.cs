@@ -18,6 +18,7 @@ public sealed class ParticleSystem : WorldSystem
     private Particle[] _pool = Array.Empty<Particle>();
     private int _count;
     private int _capacity = 2048;
+    // Its own random source, not the world's: bursts only happen with a window, and must not change the draws of play.
     private Random _random = new(1);
 
     /// <summary>Whether bursts make particles; the window host switches it on.</summary>

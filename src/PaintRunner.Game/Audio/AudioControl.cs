@@ -13,8 +13,6 @@ namespace PaintRunner.Game.Audio;
 /// </summary>
 public sealed class AudioControl : Component
 {
-    private static readonly Random Rng = new();
-
     // ===Audio Clips===
     public AudioClip? winSFX;
     public AudioClip? loseSFX;
@@ -139,7 +137,7 @@ public sealed class AudioControl : Component
         {
             return;
         }
-        trackCount = Rng.Next(bgm.Length);
+        trackCount = World.Random.Next(bgm.Length);
         sourceBGM[0].Clip = bgm[trackCount];
         sourceBGM[0].Play();
         firstSourcePlaying = true;
@@ -192,10 +190,10 @@ public sealed class AudioControl : Component
             return;
         }
         var previous = trackCount;
-        trackCount = Rng.Next(bgm.Length);
+        trackCount = World.Random.Next(bgm.Length);
         if (trackCount == previous)
         {
-            trackCount = Rng.Next(bgm.Length);
+            trackCount = World.Random.Next(bgm.Length);
         }
         faded = true;
         CheckFadeSource(bgm[trackCount]);

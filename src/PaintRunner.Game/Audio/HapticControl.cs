@@ -9,8 +9,6 @@ namespace PaintRunner.Game.Audio;
 /// </summary>
 public sealed class HapticControl : Component
 {
-    private static readonly Random Rng = new();
-
     // ===Haptics===
     public HapticClip[] hit = Array.Empty<HapticClip>();
     public HapticClip? button;
@@ -33,7 +31,7 @@ public sealed class HapticControl : Component
     {
         if (hit.Length > 0)
         {
-            Play(hit[Rng.Next(hit.Length)]);
+            Play(hit[World.Random.Next(hit.Length)]);
         }
     }
 

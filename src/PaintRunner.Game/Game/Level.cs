@@ -10,8 +10,6 @@ namespace PaintRunner.Game.Game;
 /// </summary>
 public sealed class Level
 {
-    private static readonly Random Rng = new();
-
     public SceneObject? levelPrefab;
     public string levelName = "";
     public SceneObject? currentLevel;
@@ -79,7 +77,7 @@ public sealed class Level
         var profile = volume.Profile;
         if (randomizeValues)
         {
-            RandomizePostProcessValues();
+            RandomizePostProcessValues(world);
         }
         colorGrading = profile.ColorGrading;
         colorGrading.HueShift = hue;
@@ -87,11 +85,12 @@ public sealed class Level
         colorGrading.Contrast = contrast;
     }
 
-    public void RandomizePostProcessValues()
+    /// <summary>Draws new grading values from the world's random source.</summary>
+    public void RandomizePostProcessValues(World world)
     {
-        hue = Rng.Next(-180, 180);
-        saturation = Rng.Next(-100, 100);
-        contrast = Rng.Next(-100, 100);
+        hue = world.Random.Next(-180, 180);
+        saturation = world.Random.Next(-100, 100);
+        contrast = world.Random.Next(-100, 100);
     }
 
     public void ChangeMainCameraFov(World world)

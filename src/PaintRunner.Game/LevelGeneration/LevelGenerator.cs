@@ -21,9 +21,9 @@ public static class LevelGenerator
     /// <summary>The level the request lays out; its console lines go to <paramref name="console"/>. Null when the generator refused the request (its line says why).</summary>
     public static LevelContent? Generate(GenerationRequest request, AreaFile areas, ILogSink console, string fileName)
     {
-        var world = new World(new MemorySettings(), console);
+        // The spawner draws from the world's random source, so the seed alone decides the layout.
+        var world = new World(new MemorySettings(), console, seed: request.Seed);
         var spawner = world.Create("SpawnCollectibles").AddComponent<SpawnCollectibles>();
-        spawner.Random = new Random(request.Seed);
         spawner.startPos = request.Start;
         spawner.endPos = request.End;
         spawner.spawnInterval = request.Interval;

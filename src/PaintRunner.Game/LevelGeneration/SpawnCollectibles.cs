@@ -30,8 +30,17 @@ public sealed class SpawnCollectibles : Component
     public float zLength;
     public int distanceFromStart;
 
-    /// <summary>The random source of the weighted rule and the pickup draws; seed it for a repeatable layout.</summary>
-    public Random Random { get; set; } = new();
+    private Random? _random;
+
+    /// <summary>
+    /// The random source of the weighted rule and the pickup draws: the world's, unless a source of its own is
+    /// set (seeded, for a layout that repeats whatever else the world draws).
+    /// </summary>
+    public Random Random
+    {
+        get => _random ?? World.Random;
+        set => _random = value;
+    }
 
     /// <summary>Places areas chosen by the weighted rule.</summary>
     public void SpawnWeighted()

@@ -31,7 +31,7 @@ public sealed partial class DebugControl
         var level = LoadedLevel;
         if (level is not null)
         {
-            level.RandomizePostProcessValues();
+            level.RandomizePostProcessValues(World);
             level.ChangePostProcessingValues(World);
         }
         Feedback();

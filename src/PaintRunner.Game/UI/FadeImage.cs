@@ -19,7 +19,7 @@ public sealed class FadeImage : Component
         {
             return;
         }
-        var alpha = _animator.GetValue(AnimatorControllers.Alpha);
+        var alpha = _animator.GetValue(FadePanelAnimator.Alpha);
         image.Color = image.Color.WithAlpha(alpha);
         image.RaycastTarget = alpha > 0.01f;
     }

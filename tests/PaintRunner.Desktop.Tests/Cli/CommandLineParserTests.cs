@@ -17,6 +17,7 @@ public class CommandLineParserTests
         { ["--log", "--reset", "--check-levels"], new CommandLineOptions { Log = true, Reset = true, CheckLevels = true } },
         { ["--sound-check"], new CommandLineOptions { SoundCheck = true } },
         { ["--capture", "--log"], new CommandLineOptions { Capture = true, Log = true } },
+        { ["--headless", "--autoplay", "--seed", "-7"], new CommandLineOptions { Headless = true, Autoplay = true, Seed = -7 } },
     };
 
     [Theory]
@@ -48,12 +49,14 @@ public class CommandLineParserTests
         var generate = CommandLineParser.Parse(["--generate-level", "new.json", "--seed", "9", "--mode", "linear", "--start", "10", "--end", "90", "--interval", "15", "--distance", "3"]).Options!;
         Assert.Equal(Path.GetFullPath("new.json"), generate.GenerateLevelPath);
         Assert.Equal(new PaintRunner.Game.LevelGeneration.GenerationRequest(9, false, 10, 90, 15, 3), generate.Generation);
+        Assert.Equal(9, generate.Seed);
+        Assert.Equal(1, CommandLineParser.Parse(["--generate-level", "new.json"]).Options!.Generation!.Seed);
         Assert.Equal(Path.GetFullPath("x.json"), CommandLineParser.Parse(["--level-file", "x.json"]).Options!.LevelFile);
 
         var playtest = CommandLineParser.Parse(["--playtest"]).Options!;
-        Assert.Equal((true, 20, 0, 1), (playtest.Playtest, playtest.PlaytestPlays, playtest.PlaytestFiles.Count, playtest.Seed));
+        Assert.Equal((true, 20, 0, 1), (playtest.Playtest, playtest.PlaytestPlays, playtest.PlaytestFiles.Count, playtest.ToolSeed));
         var named = CommandLineParser.Parse(["--playtest", "5", "a.json", "--seed", "3"]).Options!;
-        Assert.Equal((5, 3), (named.PlaytestPlays, named.Seed));
+        Assert.Equal((5, 3), (named.PlaytestPlays, named.ToolSeed));
         Assert.Equal(new[] { Path.GetFullPath("a.json") }, named.PlaytestFiles);
         Assert.Equal(new[] { Path.GetFullPath("b.json") }, CommandLineParser.Parse(["--playtest", "b.json"]).Options!.PlaytestFiles);
     }
@@ -80,6 +83,7 @@ public class CommandLineParserTests
     [InlineData("--generate-level out.txt", "ending in .json")]
     [InlineData("--generate-level out.json --mode sideways", "weighted or linear, got 'sideways'")]
     [InlineData("--level-file level", "ending in .json")]
+    [InlineData("--seed 1.5", "--seed expects a whole number, got '1.5'")]
     [InlineData("--playtest 0", "from 1 to 10000, got '0'")]
     [InlineData("--playtest 5 notes.txt", "ending in .json, got 'notes.txt'")]
     public void Refuses_bad_command_lines_with_usage_and_exit_code_2(string commandLine, string expectedInError)

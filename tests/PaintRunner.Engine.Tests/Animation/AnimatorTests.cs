@@ -20,37 +20,8 @@ public class AnimatorTests
         return (tw, animator);
     }
 
-    [Fact]
-    public void The_runner_walks_while_it_can_move_and_win_and_dead_are_final()
-    {
-        var (tw, a) = With(AnimatorControllers.Runner());
-        Assert.Equal("Idle", a.CurrentStateName);
-        a.SetBool("canMove", true);
-        tw.Frames(1);
-        Assert.Equal("Walking", a.CurrentStateName);
-        tw.Frames(3);
-        Assert.Equal(3f / 60f, a.StateTime, 4);
-        a.SetBool("canMove", false);
-        tw.Frames(1);
-        Assert.Equal("Idle", a.CurrentStateName);
-
-        a.SetBool("canMove", true);
-        a.SetTrigger("win");
-        tw.Frames(1);
-        Assert.Equal("Win", a.CurrentStateName); // the trigger wins over the bool
-        Assert.False(a.IsTriggerSet("win"));
-
-        a.SetTrigger("dead");
-        a.SetBool("canMove", false);
-        tw.Frames(2);
-        Assert.Equal("Win", a.CurrentStateName);
-        Assert.True(a.IsTriggerSet("dead")); // no transition used it: it stays set until reset
-        a.ResetTrigger("dead");
-        Assert.False(a.IsTriggerSet("dead"));
-    }
-
-    [Fact]
-    public void A_trigger_set_while_no_transition_can_use_it_waits_for_one()
+    /// <summary>"Locked" until the bool "unlocked", then "Closed" until the trigger "open", then "Open".</summary>
+    private static AnimatorController Door()
     {
         var c = new AnimatorController("Door").AddTrigger("open").AddBool("unlocked");
         c.AddState("Locked");
@@ -58,7 +29,13 @@ public class AnimatorTests
         c.AddState("Open");
         c.AddTransition("Locked", "Closed", AnimatorCondition.IsTrue("unlocked"));
         c.AddTransition("Closed", "Open", AnimatorCondition.Trigger("open"));
-        var (tw, a) = With(c);
+        return c;
+    }
+
+    [Fact]
+    public void A_trigger_set_while_no_transition_can_use_it_waits_for_one()
+    {
+        var (tw, a) = With(Door());
         a.SetTrigger("open");
         tw.Frames(2);
         Assert.Equal("Locked", a.CurrentStateName);
@@ -71,41 +48,17 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void The_fade_panel_moves_its_alpha_over_the_fade_time_in_scaled_time()
-    {
-        var (tw, a) = With(AnimatorControllers.FadePanel(0.5f));
-        Assert.Equal(0f, a.GetValue(AnimatorControllers.Alpha));
-        a.SetTrigger("FadeIn");
-        tw.Frames(1, 0.1f);
-        Assert.Equal("FadeIn", a.CurrentStateName);
-        tw.Frames(2, 0.1f);
-        Assert.Equal(0.4f, a.GetValue("alpha"), 4);
-        tw.World.Time.TimeScale = 0f;
-        tw.Frames(5, 0.1f);
-        Assert.Equal(0.4f, a.GetValue("alpha"), 4);
-        tw.World.Time.TimeScale = 1f;
-        tw.Frames(10, 0.1f);
-        Assert.Equal(1f, a.GetValue("alpha"));
-
-        a.SetTrigger("FadeOut");
-        tw.Frames(4, 0.1f);
-        Assert.Equal(0.4f, a.GetValue("alpha"), 4);
-        tw.Frames(5, 0.1f);
-        Assert.Equal(0f, a.GetValue("alpha"));
-    }
-
-    [Fact]
     public void A_parameter_the_controller_lacks_is_ignored_and_reported_once()
     {
-        var (tw, a) = With(AnimatorControllers.Runner());
+        var (tw, a) = With(Door());
         for (var i = 0; i < 3; i++)
         {
             a.SetBool("running", true);
-            a.SetTrigger("canMove"); // a bool, not a trigger
+            a.SetTrigger("unlocked"); // a bool, not a trigger
             tw.Frames(1);
         }
-        Assert.Equal("Idle", a.CurrentStateName);
-        Assert.False(a.GetBool("canMove"));
+        Assert.Equal("Locked", a.CurrentStateName);
+        Assert.False(a.GetBool("unlocked"));
         Assert.Equal(2, tw.Log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
 
@@ -118,21 +71,30 @@ public class AnimatorTests
         {
             var runner = w.Create("runner");
             animator = runner.AddComponent<Animator>();
-            animator.Controller = AnimatorControllers.Runner();
-            runner.AddComponent<ProceduralPose>();
+            // The pose acts out the states it is told the names of.
+            var walker = new AnimatorController("Walker").AddBool("moving").AddTrigger("hit");
+            walker.AddState("Stand");
+            walker.AddState("Stride");
+            walker.AddState("Down");
+            walker.AddTransition("Stand", "Stride", AnimatorCondition.IsTrue("moving"));
+            walker.AddTransition("Stride", "Down", AnimatorCondition.Trigger("hit"));
+            animator.Controller = walker;
+            var pose = runner.AddComponent<ProceduralPose>();
+            pose.WalkingState = "Stride";
+            pose.DeadState = "Down";
             model = w.Create("Model", runner.Transform).Transform;
             w.Create("Body", model);
             leftLeg = w.Create("LeftLeg", model).Transform;
             rightLeg = w.Create("RightLeg", model).Transform;
         });
         tw.Frames(1);
-        animator.SetBool("canMove", true);
+        animator.SetBool("moving", true);
         tw.Frames(9);
         var left = Vector3.Transform(-Vector3.UnitY, leftLeg.LocalRotation);
         var right = Vector3.Transform(-Vector3.UnitY, rightLeg.LocalRotation);
         Assert.True(left.Z * right.Z < 0f, $"legs should swing opposite ways: {left.Z}, {right.Z}");
 
-        animator.SetTrigger("dead");
+        animator.SetTrigger("hit");
         tw.Frames(120);
         Assert.True(model.Up.Z > 0.95f, $"the model should lie face down along +z, up is {model.Up}");
         Assert.True(Vector3.Transform(-Vector3.UnitY, leftLeg.LocalRotation).Y < -0.99f, "legs straighten when dead");

@@ -202,6 +202,18 @@ public class TriggerTests
     [Fact]
     public void A_level_of_static_volumes_steps_without_allocating()
     {
+        // The first pass in a process pays one-time costs that are not the step's: the trigger dispatch's
+        // static lambdas are made on their first call, and the contact set's first equal key sets up the
+        // default comparer of long. So the same level runs twice, in two worlds, and the second is measured.
+        StepsOfALevel();
+        var (allocated, entered) = StepsOfALevel();
+        Assert.True(entered > 10, $"the runner should have entered pickups, entered {entered}");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Bytes allocated by 120 steps of a runner passing 300 pickups, and how many it entered.</summary>
+    private static (long Allocated, int Entered) StepsOfALevel()
+    {
         SceneObject runner = null!;
         TriggerProbe probe = null!;
         var tw = Build(w =>
@@ -223,8 +235,6 @@ public class TriggerTests
             runner.Transform.Translate(new Vector3(0, 0, 0.1f));
             physics.Physics();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(probe.Count > 10, $"the runner should have entered pickups, entered {probe.Count}");
-        Assert.Equal(0, allocated);
+        return (GC.GetAllocatedBytesForCurrentThread() - before, probe.Count);
     }
 }

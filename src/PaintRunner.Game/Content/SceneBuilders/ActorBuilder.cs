@@ -76,7 +76,7 @@ public static class ActorBuilder
         capsule.Radius = 0.45f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0, 0.9f, 0);
-        runner.AddComponent<Animator>().Controller = AnimatorControllers.Runner();
+        runner.AddComponent<Animator>().Controller = RunnerAnimator.Create();
         runner.AddComponent<ProceduralPose>();
         var follower = runner.AddComponent<RunnerGuyFollower>();
         runner.AddComponent<RagdollControls>();

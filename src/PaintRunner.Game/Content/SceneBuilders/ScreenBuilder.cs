@@ -185,7 +185,7 @@ public static class ScreenBuilder
         var fade = Fill(w, "FadePanel", canvas);
         var image = Picture(fade, PictureKind.Rect, new Color(0.08f, 0.06f, 0.16f, 0f), 0f);
         var animator = fade.AddComponent<Animator>();
-        animator.Controller = AnimatorControllers.FadePanel();
+        animator.Controller = FadePanelAnimator.Create();
         fade.AddComponent<FadeImage>().image = image;
         return fade;
     }

@@ -1,7 +1,9 @@
-namespace PaintRunner.Engine.Services.Window;
+using PaintRunner.Engine.Services.Window;
+
+namespace PaintRunner.Game.Tests.UI;
 
 /// <summary>A window that is not there: remembers what it was asked, for tests.</summary>
-public sealed class RecordingWindowControl : IWindowControl
+internal sealed class RecordingWindowControl : IWindowControl
 {
     /// <inheritdoc />
     public bool IsFullscreen { get; set; }
