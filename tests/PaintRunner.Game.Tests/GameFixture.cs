@@ -17,13 +17,13 @@ internal sealed class GameFixture
 {
     private static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load());
 
-    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux", Func<GameServices, GameServices>? adjust = null, int? seed = null)
+    public GameFixture(bool log = true, bool autoplay = false, MemorySettings? settings = null, GameContent? content = null, IInputSource? input = null, string platform = "Linux", Func<GameServices, GameServices>? adjust = null, int? seed = null, bool capture = false)
     {
         Settings = settings ?? new MemorySettings();
         World = new World(Settings, Log, Audio, seed);
         Services = GameServices.Recording(Log, platform);
         Services = adjust?.Invoke(Services) ?? Services;
-        Session = GameSession.Start(World, content ?? Shipped.Value, Services, input, autoplay, log);
+        Session = GameSession.Start(World, content ?? Shipped.Value, Services, input, autoplay, log, capture);
     }
 
     public static GameContent Content => Shipped.Value;

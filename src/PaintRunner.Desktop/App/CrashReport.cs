@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Desktop.App;
 
@@ -18,8 +19,12 @@ public static class CrashReport
         var path = Path.Combine(dataFolder, "logs", $"crash-{stamp}-{Environment.ProcessId}.txt");
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, $"Paint Runner stopped on an unexpected error at {DateTime.UtcNow:O}\n\n{error}\n");
+            RegularFile.EnsureOwnFolder(Path.GetDirectoryName(path)!);
+            // A fresh file only: whatever stands under that name, a link included, is not written through.
+            using (var file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None)))
+            {
+                file.Write($"Paint Runner stopped on an unexpected error at {DateTime.UtcNow:O}\n\n{error}\n");
+            }
             console.WriteLine($"Paint Runner stopped on an unexpected error ({error.GetType().Name}: {FirstLine(error.Message)}); the details are in {path}");
             return path;
         }

@@ -32,6 +32,9 @@ public static class DesktopGame
 {
     public const string SettingsFileName = "settings.json";
 
+    /// <summary>The synthesized music's folder inside the data folder.</summary>
+    public const string SoundCacheFolder = "sound-cache";
+
     public static int Run(CommandLineOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
@@ -44,7 +47,7 @@ public static class DesktopGame
         try
         {
             // The music is made once into the data folder, then read; a window starts reading it at once, a headless run never plays it.
-            var soundCache = new SoundCache(Path.Combine(dataFolder, "sound-cache"));
+            var soundCache = new SoundCache(Path.Combine(dataFolder, SoundCacheFolder));
             content = options.LevelFile is null ? GameContent.Load(soundCache: soundCache) : GameContent.LoadLevelFile(options.LevelFile, soundCache: soundCache);
             if (!options.Headless)
             {
@@ -74,6 +77,12 @@ public static class DesktopGame
     {
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "logs", "paintrunner.log"));
         var log = new FanOutLogSink(new ConsoleEventLogSink(), fileLog);
+        // Temporary files of runs killed before their rename are incomplete by definition: the real files stand.
+        var leftovers = AtomicFile.RemoveLeftovers(dataFolder) + AtomicFile.RemoveLeftovers(Path.Combine(dataFolder, SoundCacheFolder));
+        if (leftovers > 0)
+        {
+            log.Write(LogLevel.Info, $"Data folder: removed {leftovers} temporary files left by earlier runs.");
+        }
         var settings = new FileSettings(Path.Combine(dataFolder, SettingsFileName), log);
         if (options.Reset)
         {

@@ -9,6 +9,19 @@ namespace PaintRunner.Desktop.App;
 /// <summary>The --generate-level command: lays out a level with the pickup layout generator and writes it as a level file.</summary>
 public static class LevelGeneration
 {
+    private static bool IsRegular(string path)
+    {
+        try
+        {
+            using var _ = RegularFile.Open(path, RegularFile.Access.Read);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex is not NotRegularFileException;
+        }
+    }
+
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var path = options.GenerateLevelPath!;
@@ -22,6 +35,12 @@ public static class LevelGeneration
                 return 1;
             }
             var text = LevelFileWriter.Write(level);
+            if (Directory.Exists(path) || File.Exists(path) && !RegularFile.IsLink(path) && !IsRegular(path))
+            {
+                error.WriteLine($"Level generation failed: {path} is not a regular file; nothing was written.");
+                return 1;
+            }
+            AtomicFile.RemoveLeftovers(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
             AtomicFile.WriteAllText(path, text);
             // Read back through the level checker, so what was written is a file the game plays.
             var written = LevelFiles.ReadContentFile(path);

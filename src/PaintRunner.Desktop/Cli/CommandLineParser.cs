@@ -14,13 +14,21 @@ public static class CommandLineParser
         // Each parse builds its own options: a parsed option keeps state, so shared ones could not run side by side.
         var o = new OptionSet();
         var root = o.BuildCommand();
+        if (args.Contains("--"))
+        {
+            // Everything after "--" would be a stray argument each; the program takes none, so say that once.
+            return UsageError(root, "'--' ends the options, and this program takes no other arguments");
+        }
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            var lines = result.Errors.Select(e => "error: " + e.Message).Distinct();
-            var text = string.Join(Environment.NewLine, lines) + Environment.NewLine
-                + $"Usage: {root.Name} [options]. Run with --help to list the options." + Environment.NewLine;
-            return new CommandLineParseResult(null, CommandLineParseResult.UsageErrorExitCode, string.Empty, text);
+            return UsageError(root, result.Errors[0].Message);
+        }
+
+        // Checked once every value has parsed: the checks across options read them.
+        if (o.Conflict(result) is { } conflict)
+        {
+            return UsageError(root, conflict);
         }
 
         if (result.Action is not null)
@@ -58,6 +66,21 @@ public static class CommandLineParser
         }
         options = o.LevelTools.Read(result, options);
         return new CommandLineParseResult(options, 0, string.Empty, string.Empty);
+    }
+
+    /// <summary>Longest stretch of the command line echoed back in an error; a huge argument is cut, not repeated whole.</summary>
+    internal const int MaxEchoed = 120;
+
+    /// <summary>One line on standard error, the first problem only, and exit code 2.</summary>
+    private static CommandLineParseResult UsageError(RootCommand root, string message)
+    {
+        var line = message.TrimEnd('.');
+        if (line.Length > MaxEchoed)
+        {
+            line = line[..MaxEchoed] + "...";
+        }
+        line = string.Concat(line.Select(c => char.IsControl(c) ? '?' : c));
+        return new CommandLineParseResult(null, CommandLineParseResult.UsageErrorExitCode, string.Empty, $"error: {line}. Usage: {root.Name} [options]; --help lists them." + Environment.NewLine);
     }
 
     /// <summary>The playtest's words: an optional play count first (1 to 10000), then level files.</summary>
@@ -259,6 +282,30 @@ public static class CommandLineParser
             },
         };
 
+        /// <summary>Options that make no sense together, in one line; null when there are none.</summary>
+        public string? Conflict(ParseResult r)
+        {
+            bool Given(Option option) => r.GetResult(option) is { Implicit: false };
+            if (Given(Headless) && Given(Screenshot))
+            {
+                return "--screenshot needs a window and cannot be combined with --headless.";
+            }
+            var commands = new Option[] { CheckLevels, LevelTools.Generate, Playtest, SoundCheck }.Where(Given).Select(c => c.Name).ToArray();
+            if (commands.Length > 1)
+            {
+                return $"{commands[0]} and {commands[1]} are separate commands; give one of them.";
+            }
+            if (Given(LevelTools.LevelFile) && commands.Length == 1)
+            {
+                return $"--level-file plays a level and cannot be combined with {commands[0]}.";
+            }
+            if (!Given(LevelTools.Generate) && LevelTools.GenerationOnly.FirstOrDefault(Given) is { } stray)
+            {
+                return $"{stray.Name} is a setting of --generate-level and means nothing without it.";
+            }
+            return LevelTools.Conflict(r);
+        }
+
         public RootCommand BuildCommand()
         {
             var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
@@ -275,10 +322,6 @@ public static class CommandLineParser
                 if (r.GetResult(Playtest) is { } playtest && PlaytestArguments(playtest.Tokens.Select(t => t.Value).ToList()).Error is { } error)
                 {
                     r.AddError(error);
-                }
-                if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)
-                {
-                    r.AddError("--screenshot needs a window and cannot be combined with --headless.");
                 }
             });
             return root;

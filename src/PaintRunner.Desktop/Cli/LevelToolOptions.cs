@@ -9,7 +9,7 @@ namespace PaintRunner.Desktop.Cli;
 /// </summary>
 internal sealed class LevelToolOptions
 {
-    private readonly Option<string?> GenerateOption = new("--generate-level")
+    public readonly Option<string?> Generate = new("--generate-level")
     {
         Description = "Lay out pickups with the layout generator and write them as a level file to FILE, then exit.",
         HelpName = "FILE",
@@ -31,10 +31,10 @@ internal sealed class LevelToolOptions
             return null;
         },
     };
-    private readonly Option<float> StartOption = new("--start") { Description = "World z where the generated stretch starts.", HelpName = "Z", DefaultValueFactory = _ => 20f };
-    private readonly Option<float> EndOption = new("--end") { Description = "World z where the generated stretch ends.", HelpName = "Z", DefaultValueFactory = _ => 220f };
-    private readonly Option<int> IntervalOption = new("--interval") { Description = "Track between consecutive areas (at least 1).", HelpName = "N", DefaultValueFactory = _ => 20 };
-    private readonly Option<int> DistanceOption = new("--distance") { Description = "Extra track before the first area.", HelpName = "N", DefaultValueFactory = _ => 0 };
+    private readonly Option<float> StartOption = Ranged(new Option<float>("--start") { Description = $"World z where the generated stretch starts (0 to {GenerationRequest.MaxEnd}).", HelpName = "Z", DefaultValueFactory = _ => 20f }, 0, GenerationRequest.MaxEnd);
+    private readonly Option<float> EndOption = Ranged(new Option<float>("--end") { Description = $"World z where the generated stretch ends (after --start, at most {GenerationRequest.MaxEnd}, so the level stays within the level limits).", HelpName = "Z", DefaultValueFactory = _ => 220f }, 0, GenerationRequest.MaxEnd);
+    private readonly Option<int> IntervalOption = Ranged(new Option<int>("--interval") { Description = "Track between consecutive areas (1 to 100).", HelpName = "N", DefaultValueFactory = _ => 20 }, 1, 100);
+    private readonly Option<int> DistanceOption = Ranged(new Option<int>("--distance") { Description = "Extra track before the first area (0 to 100).", HelpName = "N", DefaultValueFactory = _ => 0 }, 0, 100);
     private readonly Option<string?> AreasOption = new("--areas")
     {
         Description = "The area templates to lay out (default: the shipped content/layout/areas.json).",
@@ -42,21 +42,48 @@ internal sealed class LevelToolOptions
         CustomParser = r => CommandLineParser.FilePath(r, "--areas", ".json"),
     };
 
-    private readonly Option<string?> LevelFileOption = new("--level-file")
+    public readonly Option<string?> LevelFile = new("--level-file")
     {
         Description = "Play this one level file instead of the level list.",
         HelpName = "FILE",
         CustomParser = r => CommandLineParser.FilePath(r, "--level-file", ".json"),
     };
 
-    public IEnumerable<Option> All => new Option[] { GenerateOption, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption, LevelFileOption };
+    /// <summary>The settings that only --generate-level reads.</summary>
+    public IEnumerable<Option> GenerationOnly => new Option[] { ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption };
+
+    /// <summary>The stretch must run forward; null when it does.</summary>
+    public string? Conflict(ParseResult r) =>
+        r.GetResult(Generate) is not null && r.GetValue(EndOption) <= r.GetValue(StartOption)
+            ? $"--end ({r.GetValue(EndOption)}) must lie after --start ({r.GetValue(StartOption)})."
+            : null;
+
+    private static Option<T> Ranged<T>(Option<T> option, double min, double max)
+        where T : struct, IConvertible
+    {
+        option.Validators.Add(r =>
+        {
+            if (r.Errors.Any())
+            {
+                return;
+            }
+            var value = Convert.ToDouble(r.GetValueOrDefault<T>(), System.Globalization.CultureInfo.InvariantCulture);
+            if (!(value >= min && value <= max))
+            {
+                r.AddError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{option.Name} expects a number from {min} to {max}, got {value}."));
+            }
+        });
+        return option;
+    }
+
+    public IEnumerable<Option> All => new Option[] { Generate, ModeOption, StartOption, EndOption, IntervalOption, DistanceOption, AreasOption, LevelFile };
 
     public CommandLineOptions Read(ParseResult result, CommandLineOptions options) => options with
     {
-        GenerateLevelPath = result.GetValue(GenerateOption),
+        GenerateLevelPath = result.GetValue(Generate),
         AreasPath = result.GetValue(AreasOption),
-        LevelFile = result.GetValue(LevelFileOption),
-        Generation = result.GetValue(GenerateOption) is null ? null : new GenerationRequest(
+        LevelFile = result.GetValue(LevelFile),
+        Generation = result.GetValue(Generate) is null ? null : new GenerationRequest(
             options.ToolSeed,
             result.GetValue(ModeOption) != "linear",
             result.GetValue(StartOption),

@@ -18,6 +18,10 @@ internal static class ScreenCapture
             {
                 Directory.CreateDirectory(folder);
             }
+            if (Directory.Exists(fullPath))
+            {
+                return false;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -26,13 +30,29 @@ internal static class ScreenCapture
 
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        // Exported under a fresh name, then renamed into place: a link standing at the file's name is replaced,
+        // never written through. The name keeps the .png ending that tells raylib the format.
+        var temporary = $"{fullPath}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp.png";
         try
         {
-            return image.Width > 0 && Raylib.ExportImage(image, fullPath);
+            if (image.Width <= 0 || !Raylib.ExportImage(image, temporary))
+            {
+                return false;
+            }
+            File.Move(temporary, fullPath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
         finally
         {
             Raylib.UnloadImage(image);
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
         }
     }
 }

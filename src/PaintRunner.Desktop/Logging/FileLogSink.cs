@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Desktop.Logging;
 
@@ -12,8 +13,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // Never through a link: a log planted as a link to another file must not have lines appended to it.
+            RegularFile.EnsureOwnFolder(Path.GetDirectoryName(path)!);
+            if (RegularFile.IsLink(path))
+            {
+                File.Delete(path);
+            }
+            _writer = new StreamWriter(RegularFile.Open(path, RegularFile.Access.Append, followLinks: false)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

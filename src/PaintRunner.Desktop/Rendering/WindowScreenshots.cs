@@ -2,6 +2,7 @@ using System.Globalization;
 using PaintRunner.Desktop.Hosting;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Services.App;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Desktop.Rendering;
 
@@ -23,12 +24,26 @@ public sealed class WindowScreenshots(string folder, ILogSink log) : IScreenshot
         return path;
     }
 
+    // A link in the folder's place would put the pictures elsewhere.
+    private bool OwnFolder()
+    {
+        try
+        {
+            RegularFile.EnsureOwnFolder(Folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Saves every picture asked for since the last frame; called at the end of the drawing phase.</summary>
     public void SavePending()
     {
         while (_pending.TryDequeue(out var path))
         {
-            if (!ScreenCapture.Save(path))
+            if (!OwnFolder() || !ScreenCapture.Save(path))
             {
                 log.Write(LogLevel.Error, "Screenshot: could not write " + path);
             }

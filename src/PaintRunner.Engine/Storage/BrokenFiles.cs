@@ -6,7 +6,7 @@ namespace PaintRunner.Engine.Storage;
 /// Keeps a broken file's data beside it under "name.broken-TIME". A file whose exact bytes were already set
 /// aside is not copied again, so a file that cannot be removed does not leave a new copy at every start.
 /// </summary>
-internal static class BrokenFiles
+public static class BrokenFiles
 {
     /// <summary>Moves the file aside (or copies it when it cannot be moved); returns where its data is kept, or null.</summary>
     public static string? SetAside(string path, out bool moved, out bool earlier)
@@ -81,8 +81,8 @@ internal static class BrokenFiles
 
     private static bool SameBytes(string a, string b)
     {
-        using var x = File.OpenRead(a);
-        using var y = File.OpenRead(b);
+        using var x = RegularFile.Open(a, RegularFile.Access.Read, followLinks: false);
+        using var y = RegularFile.Open(b, RegularFile.Access.Read, followLinks: false);
         var bx = new byte[81920];
         var by = new byte[81920];
         while (true)

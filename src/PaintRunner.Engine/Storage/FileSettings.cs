@@ -75,7 +75,7 @@ public sealed class FileSettings : MemorySettings
     private void Load()
     {
         // A temporary file left by a crash before its rename is incomplete by definition: the real file stands.
-        if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
+        if (!File.Exists(FilePath) && !Directory.Exists(FilePath) && !RegularFile.IsLink(FilePath))
         {
             return;
         }
@@ -86,7 +86,16 @@ public sealed class FileSettings : MemorySettings
         }
         catch (NotRegularFileException)
         {
-            _log.Write(LogLevel.Warning, $"Settings: {FilePath} is not a regular file; it is treated as missing and the game starts from defaults.");
+            // A pipe, device or link where the file belongs holds no settings of ours; the next save replaces it
+            // with a file, so the values come from the backup, as for a broken file, never from defaults alone.
+            var backup = TryBackup();
+            var next = backup is null ? "the game starts from defaults" : $"the settings were recovered from {BackupPath}";
+            _log.Write(LogLevel.Warning, $"Settings: {FilePath} is not a regular file (a link, pipe or device); it is not read, the next save replaces it, and {next}.");
+            if (backup is not null)
+            {
+                RecoveredFromBackup = true;
+                Take(backup, BackupPath);
+            }
             return;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not FileTooLargeException)
@@ -142,7 +151,7 @@ public sealed class FileSettings : MemorySettings
     {
         try
         {
-            return File.Exists(BackupPath) ? SettingsDocument.Read(BackupPath, MaxFileBytes) : null;
+            return File.Exists(BackupPath) || RegularFile.IsLink(BackupPath) ? SettingsDocument.Read(BackupPath, MaxFileBytes) : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -22,7 +22,8 @@ internal static class StoredValueReader
             problem = "it has no kind";
             return false;
         }
-        switch (kindElement.GetString())
+        JsonText.TryGet(kindElement, out var kind);
+        switch (kind)
         {
             case nameof(StoredKind.Int):
                 return TryInt(e, out value, out problem);
@@ -78,39 +79,13 @@ internal static class StoredValueReader
             problem = t.ValueKind == JsonValueKind.Undefined ? "the text is missing" : $"{Describe(t)} is not text";
             return false;
         }
-        try
-        {
-            var text = t.GetString()!;
-            if (!IsWellFormed(text))
-            {
-                problem = "the text holds a broken character";
-                return false;
-            }
-            value = new StoredValue(StoredKind.Text, Text: text);
-            problem = "";
-            return true;
-        }
-        catch (InvalidOperationException)
+        if (!JsonText.TryGet(t, out var text))
         {
             problem = "the text holds a broken character";
             return false;
         }
-    }
-
-    /// <summary>No lone surrogate: such a text cannot be written back as UTF-8.</summary>
-    private static bool IsWellFormed(string text)
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                i++;
-            }
-            else if (char.IsSurrogate(text[i]))
-            {
-                return false;
-            }
-        }
+        value = new StoredValue(StoredKind.Text, Text: text);
+        problem = "";
         return true;
     }
 

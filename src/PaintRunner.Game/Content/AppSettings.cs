@@ -50,6 +50,11 @@ public sealed record AppSettings
         {
             throw new LevelFileException(FileName, "file", ex.Message);
         }
+        catch (InvalidOperationException)
+        {
+            // What the serializer throws for an escaped lone surrogate.
+            throw new LevelFileException(FileName, "file", JsonText.BrokenCharacter);
+        }
     }
 
     private void Check()

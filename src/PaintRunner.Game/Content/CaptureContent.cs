@@ -21,20 +21,11 @@ public sealed record CaptureContent(IReadOnlyList<string> Headlines, Sprite? Emo
     public static CaptureContent Read(string contentFolder)
     {
         var path = Path.Combine(contentFolder, FileName);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return Missing;
         }
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(FileName, "file", ex.Message);
-        }
-        return Parse(text);
+        return Parse(LevelFiles.ReadText(path, FileName));
     }
 
     /// <summary>Reads the text of a capture file.</summary>
@@ -54,10 +45,11 @@ public sealed record CaptureContent(IReadOnlyList<string> Headlines, Sprite? Emo
         foreach (var e in list.EnumerateArray())
         {
             var place = $"headlines[{i++}]";
-            if (e.ValueKind != System.Text.Json.JsonValueKind.String || e.GetString() is not { } headline)
+            if (e.ValueKind != System.Text.Json.JsonValueKind.String)
             {
                 throw r.Fail(place, "expected text");
             }
+            var headline = r.DisplayText(e, place);
             if (headline.Trim().Length == 0 || headline.Length > MaxHeadlineLength)
             {
                 throw r.Fail(place, $"a headline has 1 to {MaxHeadlineLength} characters");

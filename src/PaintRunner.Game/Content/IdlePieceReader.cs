@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PaintRunner.Engine.Storage;
 
 namespace PaintRunner.Game.Content;
 
@@ -21,6 +22,10 @@ internal static class IdlePieceReader
             {
                 throw r.Fail(place, $"a hint needs an index and a text of 1 to {MaxHintText} characters");
             }
+            if (JsonText.DisplayProblem(text) is { } problem)
+            {
+                throw r.Fail($"{place}.text", problem);
+            }
             return new LevelPiece(kind, r.OptionalNumber(e, "x", place, -halfWidth - 3, halfWidth + 3) ?? -halfWidth - 0.9f, z, 1, 1, 1, Hint: new HintText(index, text));
         }
         r.RejectUnknown(e, place, "type", "z", "x", "toX", "toZ", "speed", "carries", "count");
@@ -34,7 +39,7 @@ internal static class IdlePieceReader
         {
             throw r.Fail($"{place}.carries", $"'{carriesText}' cannot ride a conveyor; expected one of: obstacle, bucket, coin");
         }
-        var count = (int)(r.OptionalNumber(e, "count", place, 1, MaxCarried) ?? 1);
+        var count = r.OptionalInt(e, "count", place, 1, MaxCarried) ?? 1;
         if (MathF.Abs(toX - x) < 1f && MathF.Abs(toZ - z) < 1f)
         {
             throw r.Fail(place, "the conveyor's two ends are less than 1 unit apart");

@@ -37,6 +37,14 @@ internal sealed class JsonReader
         {
             throw Fail(place, $"expected an object, found {Describe(e)}");
         }
+        // A name with a broken character makes every later look-up in the object throw: refuse it here, by place.
+        foreach (var p in e.EnumerateObject())
+        {
+            if (!JsonText.TryName(p, out _))
+            {
+                throw Fail(place, "a field name holds a broken character (a lone surrogate)");
+            }
+        }
     }
 
     /// <summary>The field naming the JSON Schema an editor checks the file against; the game ignores it.</summary>
@@ -46,9 +54,13 @@ internal sealed class JsonReader
     {
         foreach (var p in obj.EnumerateObject())
         {
-            if (Array.IndexOf(known, p.Name) < 0)
+            if (!JsonText.TryName(p, out var name))
             {
-                throw Fail($"{place}.{p.Name}", $"unknown field; expected one of: {string.Join(", ", known)}");
+                throw Fail(place, "a field name holds a broken character (a lone surrogate)");
+            }
+            if (Array.IndexOf(known, name) < 0)
+            {
+                throw Fail($"{place}.{name}", $"unknown field; expected one of: {string.Join(", ", known)}");
             }
         }
     }
@@ -79,7 +91,43 @@ internal sealed class JsonReader
         {
             throw Fail($"{place}.{name}", $"expected text, found {Describe(e)}");
         }
-        return e.GetString();
+        return Text(e, $"{place}.{name}");
+    }
+
+    /// <summary>The text of a JSON string, refused with its place when it holds a broken character.</summary>
+    public string Text(JsonElement e, string place) =>
+        JsonText.TryGet(e, out var text) ? text : throw Fail(place, JsonText.BrokenCharacter);
+
+    /// <summary>A text shown to the player: also refused when it holds control characters or direction overrides.</summary>
+    public string DisplayText(JsonElement e, string place)
+    {
+        var text = Text(e, place);
+        return JsonText.DisplayProblem(text) is { } problem ? throw Fail(place, problem) : text;
+    }
+
+    public int RequireInt(JsonElement obj, string name, string place, int min, int max) =>
+        OptionalInt(obj, name, place, min, max) ?? throw Fail(place, $"missing field '{name}'");
+
+    /// <summary>A whole number in range; a fraction such as 1.5 is refused, not cut to 1.</summary>
+    public int? OptionalInt(JsonElement obj, string name, string place, int min, int max)
+    {
+        var d = OptionalNumber(obj, name, place, min, max);
+        if (d is null)
+        {
+            return null;
+        }
+        if (!obj.GetProperty(name).TryGetInt32(out var i))
+        {
+            throw Fail($"{place}.{name}", $"expected a whole number, found {Describe(obj.GetProperty(name))}");
+        }
+        return i;
+    }
+
+    /// <summary>An optional text shown to the player, refused like <see cref="DisplayText"/>.</summary>
+    public string? OptionalDisplayString(JsonElement obj, string name, string place)
+    {
+        var text = OptionalString(obj, name, place);
+        return text is not null && JsonText.DisplayProblem(text) is { } problem ? throw Fail($"{place}.{name}", problem) : text;
     }
 
     public float RequireNumber(JsonElement obj, string name, string place, float min, float max) =>
@@ -145,11 +193,13 @@ internal sealed class JsonReader
 
     private static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"text \"{e.GetString()}\"",
+        JsonValueKind.String => JsonText.TryGet(e, out var text) ? $"text \"{Shorten(text)}\"" : "text with a broken character",
         JsonValueKind.Number => $"the number {e.GetRawText()}",
         JsonValueKind.Array => "a list",
         JsonValueKind.Object => "an object",
         JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
         _ => "null",
     };
+
+    private static string Shorten(string text) => text.Length > 40 ? text[..40] + "..." : text;
 }

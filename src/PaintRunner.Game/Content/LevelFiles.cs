@@ -52,7 +52,7 @@ public static class LevelFiles
                 throw r.Fail($"{place}.content", $"'{content}' must be the plain name of a .json file in the levels folder");
             }
             entries.Add(new LevelEntry(
-                r.OptionalString(e, "levelName", place) ?? Path.GetFileNameWithoutExtension(content),
+                r.OptionalDisplayString(e, "levelName", place) ?? Path.GetFileNameWithoutExtension(content),
                 content,
                 r.OptionalColor(e, "skyboxColor", place, White),
                 r.OptionalColor(e, "fogColor", place, White),
@@ -98,7 +98,8 @@ public static class LevelFiles
     public static LevelContent ReadContentFile(string path) =>
         ReadContent(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
 
-    private static string ReadText(string path, string name)
+    /// <summary>A content file's text, read as a regular file of at most the level size limit; every problem is a <see cref="LevelFileException"/>.</summary>
+    internal static string ReadText(string path, string name)
     {
         try
         {

@@ -27,7 +27,7 @@ public static class StartScreen
             case "levels":
                 ui.TogglePausePanel(ui.pausePanel);
                 ui.pausePanel.SetActive(false);
-                ui.buttonPrefab?.GetComponentInParent<PaintRunner.Engine.Interface.ScrollView>()?.SceneObject.Transform.Parent?.Parent?.SceneObject.SetActive(true);
+                ui.levelSelectPanel?.SetActive(true);
                 break;
             case "win":
                 trail.Win();

@@ -21,16 +21,7 @@ public sealed record AreaFile(IReadOnlyList<LevelPieceKind> Benefits, IReadOnlyL
     {
         var name = Path.GetFileName(path);
         var r = new JsonReader(name);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(name, "file", $"cannot be read: {ex.Message}");
-        }
-        var root = r.Parse(text);
+        var root = r.Parse(LevelFiles.ReadText(path, name));
         r.ExpectObject(root, "top level");
         r.RejectUnknown(root, "top level", "benefits", "detriments", "areas");
         var benefits = Kinds(r, root, "benefits", BenefitKinds);
@@ -42,13 +33,13 @@ public sealed record AreaFile(IReadOnlyList<LevelPieceKind> Benefits, IReadOnlyL
             var place = $"areas[{i++}]";
             r.ExpectObject(e, place);
             r.RejectUnknown(e, place, "name", "columns", "spaceBetweenColumns", "spaceBetweenRows", "rows");
-            var columns = (int)(r.OptionalNumber(e, "columns", place, 3, 5) ?? 3);
+            var columns = r.OptionalInt(e, "columns", place, 3, 5) ?? 3;
             var rows = new List<string>();
             var k = 0;
             foreach (var row in r.RequireArray(e, "rows", place).EnumerateArray())
             {
                 var rowPlace = $"{place}.rows[{k++}]";
-                var cells = row.ValueKind == System.Text.Json.JsonValueKind.String ? row.GetString()! : throw r.Fail(rowPlace, "expected text of cells, B (benefit), D (detriment) or . (empty)");
+                var cells = row.ValueKind == System.Text.Json.JsonValueKind.String ? r.Text(row, rowPlace) : throw r.Fail(rowPlace, "expected text of cells, B (benefit), D (detriment) or . (empty)");
                 if (cells.Length > columns || cells.Any(c => c is not (AreaTemplate.BenefitCell or AreaTemplate.DetrimentCell or AreaTemplate.EmptyCell)))
                 {
                     throw r.Fail(rowPlace, $"'{cells}' must be at most {columns} cells, each B, D or .");
@@ -82,7 +73,7 @@ public sealed record AreaFile(IReadOnlyList<LevelPieceKind> Benefits, IReadOnlyL
         foreach (var e in r.RequireArray(root, field, "top level").EnumerateArray())
         {
             var place = $"{field}[{i++}]";
-            var text = e.ValueKind == System.Text.Json.JsonValueKind.String ? e.GetString()! : string.Empty;
+            var text = e.ValueKind == System.Text.Json.JsonValueKind.String ? r.Text(e, place) : string.Empty;
             var kind = allowed.FirstOrDefault(k => string.Equals(k.ToString(), text, StringComparison.OrdinalIgnoreCase), (LevelPieceKind)(-1));
             if ((int)kind < 0)
             {

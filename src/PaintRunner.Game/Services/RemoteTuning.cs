@@ -1,3 +1,4 @@
+using System.Text;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 
@@ -61,29 +62,45 @@ public sealed class RemoteTuning
 
     private void LoadCache()
     {
-        if (_cacheFile is null || !File.Exists(_cacheFile))
+        if (_cacheFile is null || !File.Exists(_cacheFile) && !RegularFile.IsLink(_cacheFile))
         {
             return;
         }
+        string why;
         try
         {
-            var info = new FileInfo(_cacheFile);
-            if (info.Length > RemoteModifiers.MaxDocumentBytes)
-            {
-                _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} ignored: it is larger than {RemoteModifiers.MaxDocumentBytes} bytes.");
-                return;
-            }
-            if (RemoteModifiers.TryParse(File.ReadAllText(_cacheFile), out var modifiers, out var reason))
+            var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(
+                RegularFile.ReadAllBytes(_cacheFile, RemoteModifiers.MaxDocumentBytes, followLinks: false));
+            if (RemoteModifiers.TryParse(text, out var modifiers, out var reason))
             {
                 _state = new State(modifiers, RemoteSource.Cached, 1);
                 return;
             }
-            _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} ignored: {reason}.");
+            why = reason;
+        }
+        catch (NotRegularFileException)
+        {
+            // A link or pipe is no cache of ours; the next good fetch replaces it with a file.
+            _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} ignored: it is not a regular file.");
+            return;
+        }
+        catch (FileTooLargeException)
+        {
+            why = $"it is larger than {RemoteModifiers.MaxDocumentBytes} bytes";
+        }
+        catch (DecoderFallbackException)
+        {
+            why = "it is not UTF-8 text";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} unreadable: {ex.Message}");
+            return;
         }
+        // Set aside, so a broken cache costs one line once and not every start.
+        var aside = BrokenFiles.SetAside(_cacheFile, out _, out _);
+        var where = aside is null ? "it could not be set aside" : $"it was set aside as {aside}";
+        _log.Write(LogLevel.Warning, $"Cached remote configuration {_cacheFile} ignored ({why}); {where}.");
     }
 
     // Saved whole or not at all, so a crash mid-write never leaves half a document to read later.

@@ -19,11 +19,13 @@ public sealed class RemoteTuningFetch : IDisposable
     private readonly Uri _address;
     private readonly HttpClient _http;
     private readonly CancellationTokenSource _stop = new();
+    private readonly TimeSpan _timeout;
 
     private RemoteTuningFetch(RemoteTuning tuning, Uri address, TimeSpan timeout)
     {
         _tuning = tuning;
         _address = address;
+        _timeout = timeout;
         // A server on this machine never needs the system's proxy.
         _http = new HttpClient(new SocketsHttpHandler { UseProxy = !address.IsLoopback, AllowAutoRedirect = false }) { Timeout = timeout };
         _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("PaintRunner", "1"));
@@ -63,9 +65,13 @@ public sealed class RemoteTuningFetch : IDisposable
     private async Task RunAsync(CancellationToken stop)
     {
         var from = WebAddressPolicy.Printable(_address.OriginalString);
+        // One deadline over the whole answer, body included: a server that drips a document is cut off like one
+        // that never answers.
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        deadline.CancelAfter(_timeout);
         try
         {
-            using var response = await _http.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead, stop).ConfigureAwait(false);
+            using var response = await _http.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (response.StatusCode != HttpStatusCode.OK)
             {
                 _tuning.Reject(from, $"the server answered {(int)response.StatusCode}");
@@ -76,7 +82,7 @@ public sealed class RemoteTuningFetch : IDisposable
                 _tuning.Reject(from, $"the document is larger than {RemoteModifiers.MaxDocumentBytes} bytes");
                 return;
             }
-            var body = await ReadCappedAsync(response.Content, stop).ConfigureAwait(false);
+            var body = await ReadCappedAsync(response.Content, deadline.Token).ConfigureAwait(false);
             if (body is null)
             {
                 _tuning.Reject(from, $"the document is larger than {RemoteModifiers.MaxDocumentBytes} bytes");
@@ -84,12 +90,18 @@ public sealed class RemoteTuningFetch : IDisposable
             }
             _tuning.Accept(body, from);
         }
-        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or IOException or DecoderFallbackException)
+        catch (Exception ex) when (stop.IsCancellationRequested && ex is OperationCanceledException or HttpRequestException or IOException)
         {
-            if (!stop.IsCancellationRequested)
-            {
-                _tuning.Reject(from, ex is TaskCanceledException ? "no answer in time" : ex.Message);
-            }
+            // Shutting down: an abandoned fetch has nothing left to say.
+        }
+        catch (Exception ex) when (ex is OperationCanceledException)
+        {
+            _tuning.Reject(from, $"no whole answer within {_timeout.TotalSeconds:0.#} s");
+        }
+        catch (Exception ex)
+        {
+            // Whatever else went wrong, one line says so; a background task never fails silently.
+            _tuning.Reject(from, ex is DecoderFallbackException ? "the document is not UTF-8 text" : ex.Message);
         }
     }
 

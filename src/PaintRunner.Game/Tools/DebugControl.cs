@@ -39,6 +39,11 @@ public sealed partial class DebugControl : Component
     public Label? fpsEnabledText;
     public Label? totalLevelText;
     public Label? systemLanguageText;
+    // The runner's ragdoll and the video-ad overlay, switched from the general panel
+    public RunnerRagdoll? ragdoll;
+    public Label? ragdollEnabledText;
+    public SceneObject? captureOverlay;
+    public Label? captureEnabledText;
     // Camera controls panel
     public Label? camXcurrValue;
     public Label? camYcurrValue;
@@ -129,6 +134,7 @@ public sealed partial class DebugControl : Component
         SetText(isRatingShownText, Bool(sc?.isRatingShown ?? false));
         SetText(debugEnabledText, Bool(sc?.debugEnabled ?? false));
         SetText(totalLevelText, (gc?.levels.Count ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetText(captureEnabledText, OnOff(captureOverlay?.ActiveSelf == true));
         SetRemoteTexts();
     }
 
@@ -219,6 +225,19 @@ public sealed partial class DebugControl : Component
         SetText(uiEnabledText, OnOff(uiEnabled));
         Feedback();
         sc?.CustomDebug("Debug Event : UI Toggle = " + Bool(uiEnabled));
+    }
+
+    public void ToggleRagdoll()
+    {
+        SetText(ragdollEnabledText, OnOff(ragdoll?.Toggle() == true));
+        Feedback();
+    }
+
+    public void ToggleCapture()
+    {
+        captureOverlay?.SetActive(!captureOverlay.ActiveSelf);
+        SetText(captureEnabledText, OnOff(captureOverlay?.ActiveSelf == true));
+        Feedback();
     }
 
     public void ClearPrefs()

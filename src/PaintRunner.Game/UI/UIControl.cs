@@ -35,6 +35,7 @@ public sealed partial class UIControl : Component
     public SceneObject? winPanel;
     public SceneObject? losePanel;
     public SceneObject? buttonPrefab;
+    public SceneObject? levelSelectPanel;
     public Label? moneyText;
     public Label? moneyDetailText;
     public Label? gemText;
@@ -171,6 +172,19 @@ public sealed partial class UIControl : Component
         settings!.SelectLevel(n);
         settings.CustomDebug("Game Event : Level Selected = Level " + n.ToString(CultureInfo.InvariantCulture));
         ButtonFeedback();
+    }
+
+    /// <summary>From the pause menu to the level list.</summary>
+    public void OpenLevelSelect() => SwitchPanel(pausePanel, levelSelectPanel);
+
+    /// <summary>Back from the level list to the pause menu.</summary>
+    public void CloseLevelSelect() => SwitchPanel(levelSelectPanel, pausePanel);
+
+    private void SwitchPanel(SceneObject? from, SceneObject? to)
+    {
+        ButtonFeedback();
+        from?.SetActive(false);
+        to?.SetActive(true);
     }
 
     public void TogglePausePanel(SceneObject panel)

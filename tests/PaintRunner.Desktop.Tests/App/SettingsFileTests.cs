@@ -23,7 +23,7 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.False(run.TimedOut, run.Transcript);
         Assert.True(run.ExitCode == 0, run.Transcript);
-        Assert.Contains("is not a regular file; it is treated as missing", run.StandardError + run.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("is not a regular file (a link, pipe or device); it is not read, the next save replaces it", run.StandardError + run.StandardOutput, StringComparison.Ordinal);
     }
 
     [Fact]

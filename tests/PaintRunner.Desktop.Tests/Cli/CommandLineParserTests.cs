@@ -83,6 +83,19 @@ public class CommandLineParserTests
     [InlineData("--generate-level out.txt", "ending in .json")]
     [InlineData("--generate-level out.json --mode sideways", "weighted or linear, got 'sideways'")]
     [InlineData("--level-file level", "ending in .json")]
+    [InlineData("--headless --screenshot .", "ending in .png")]
+    [InlineData("--check-levels --generate-level out.json", "--check-levels and --generate-level are separate commands")]
+    [InlineData("--sound-check --check-levels", "are separate commands")]
+    [InlineData("--level-file a.json --generate-level out.json", "--level-file plays a level and cannot be combined with --generate-level")]
+    [InlineData("--mode linear", "--mode is a setting of --generate-level")]
+    [InlineData("--headless --areas a.json", "--areas is a setting of --generate-level")]
+    [InlineData("--frames 3 -- --log --reset", "'--' ends the options")]
+    [InlineData("--generate-level out.json --end 1000000000", "--end expects a number from 0 to 1900, got 1000000000")]
+    [InlineData("--generate-level out.json --end Infinity", "--end expects a number from 0 to 1900")]
+    [InlineData("--generate-level out.json --start NaN", "--start expects a number from 0 to 1900")]
+    [InlineData("--generate-level out.json --start 300 --end 200", "--end (200) must lie after --start (300)")]
+    [InlineData("--generate-level out.json --interval 0", "--interval expects a number from 1 to 100, got 0")]
+    [InlineData("--generate-level out.json --distance 101", "--distance expects a number from 0 to 100")]
     [InlineData("--seed 1.5", "--seed expects a whole number, got '1.5'")]
     [InlineData("--playtest 0", "from 1 to 10000, got '0'")]
     [InlineData("--playtest 5 notes.txt", "ending in .json, got 'notes.txt'")]
@@ -94,7 +107,18 @@ public class CommandLineParserTests
         Assert.Equal(2, result.ExitCode);
         Assert.Equal(string.Empty, result.Output);
         Assert.Contains(expectedInError, result.Error, StringComparison.Ordinal);
-        Assert.Contains("Usage:", result.Error, StringComparison.Ordinal);
+        Assert.Matches("^error: [^\n]*--help lists them\\.\r?\n$", result.Error);
+    }
+
+    [Fact]
+    public void A_huge_argument_is_not_echoed_back_whole()
+    {
+        var huge = new string('9', 100_000);
+        var result = CommandLineParser.Parse(["--frames", huge]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.InRange(result.Error.Length, 1, CommandLineParser.MaxEchoed + 100);
+        Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -68,6 +68,10 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("unknown-kind", "currentLevelNumber", "'\"Bogus\"' is not a kind of stored value")]
     [InlineData("kind-missing", "currentLevelNumber", "it has no kind")]
     [InlineData("bare-number", "currentLevelNumber", "it is not a stored value")]
+    [InlineData("float-bare-nan", "bgmVolume", "not valid JSON")]
+    [InlineData("float-bare-infinity", "gameTime", "not valid JSON")]
+    [InlineData("nested-too-deep", "haptics", "maximum configured depth of 64")]
+    [InlineData("key-inner-name-lone-surrogate", "sfxVolume", "the value holds a broken character")]
     public void A_value_that_cannot_be_read_falls_back_alone_with_one_line_naming_its_key(string fixture, string key, string reason)
     {
         var s = Damaged(fixture);
@@ -217,14 +221,44 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Contains("more than the", Assert.Single(_log.Entries).Line);
     }
 
-    [Fact]
-    public void A_named_pipe_in_place_of_the_file_is_reported_and_treated_as_missing()
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    [InlineData("dangling link")]
+    public void A_pipe_or_link_in_place_of_the_file_is_not_read_and_never_costs_the_backup(string kind)
     {
-        Directory.CreateDirectory(_dir);
-        MakeFifo(FilePath);
-        var s = new FileSettings(FilePath, _log);
-        Assert.Equal(1, s.GetInt("currentLevelNumber", 1));
-        Assert.Contains("is not a regular file", Assert.Single(_log.Entries).Line);
+        var good = new FileSettings(FilePath, _log);
+        good.SetInt("currentLevelNumber", 9);
+        good.Save();
+        _ = new FileSettings(FilePath, _log); // a clean load writes the backup
+        var outside = Path.Combine(_dir, "outside.json");
+        File.Copy(FilePath, outside);
+        var outsideBefore = File.ReadAllText(outside);
+        File.Delete(FilePath);
+        switch (kind)
+        {
+            case "pipe":
+                MakeFifo(FilePath);
+                break;
+            case "link":
+                File.CreateSymbolicLink(FilePath, outside);
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, Path.Combine(_dir, "nowhere"));
+                break;
+        }
+
+        // Two starts in a row: the first replaces the odd file with the recovered values, the second loads them.
+        for (var start = 0; start < 2; start++)
+        {
+            var s = new FileSettings(FilePath, _log);
+            Assert.Equal(9, s.GetInt("currentLevelNumber", 1));
+            s.Save();
+        }
+        Assert.Contains("is not a regular file", _log.Entries[0].Line);
+        Assert.Equal(9, new FileSettings(FilePath + ".bak", new RecordingLogSink()).GetInt("currentLevelNumber", 1));
+        Assert.False(RegularFile.IsLink(FilePath));
+        Assert.Equal(outsideBefore, File.ReadAllText(outside));
     }
 
     [Fact]

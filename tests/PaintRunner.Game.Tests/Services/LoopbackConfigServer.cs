@@ -10,7 +10,8 @@ internal sealed class LoopbackConfigServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly Task _serving;
 
-    public LoopbackConfigServer(string body, int status = 200)
+    /// <summary>Answers with <paramref name="body"/>; with <paramref name="drip"/>, one byte at a time with that pause between bytes.</summary>
+    public LoopbackConfigServer(string body, int status = 200, TimeSpan? drip = null)
     {
         Port = FreeLoopbackPort();
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
@@ -24,10 +25,23 @@ internal sealed class LoopbackConfigServer : IDisposable
                     var context = await _listener.GetContextAsync();
                     var bytes = Encoding.UTF8.GetBytes(body);
                     context.Response.StatusCode = status;
-                    await context.Response.OutputStream.WriteAsync(bytes);
+                    if (drip is { } pause)
+                    {
+                        context.Response.SendChunked = true;
+                        foreach (var b in bytes)
+                        {
+                            await context.Response.OutputStream.WriteAsync(new[] { b });
+                            await context.Response.OutputStream.FlushAsync();
+                            await Task.Delay(pause);
+                        }
+                    }
+                    else
+                    {
+                        await context.Response.OutputStream.WriteAsync(bytes);
+                    }
                     context.Response.Close();
                 }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException)
                 {
                     return;
                 }

@@ -50,6 +50,10 @@ public sealed class RemoteTuningTests : IDisposable
     [InlineData("""{"playerModifiers": "7-700-4-0.5", "stationModifiers": "600-60", "upgradeModifiers": "2000-2-2", "powerupModifiers": "1-2-3-4-5-6"}""", 200)]
     [InlineData("""{"playerModifiers": "7-700-4-0.5"}""", 200)]
     [InlineData(Good, 500)]
+    [InlineData("""{"playerModifiers": "7-700-4-0.5\ud800", "stationModifiers": "600-60-4-600", "upgradeModifiers": "2000-2-2", "powerupModifiers": "1-2-3-4-5-6"}""", 200)]
+    [InlineData("""{"playerModifiers": "0-700-4-0.5", "stationModifiers": "600-60-4-600", "upgradeModifiers": "2000-2-2", "powerupModifiers": "1-2-3-4-5-6"}""", 200)]
+    [InlineData("""{"playerModifiers": "7-700-4-0.5", "stationModifiers": "600-60-4-600", "upgradeModifiers": "2000-2-2", "powerupModifiers": "1-2-3-4-5-2147483647"}""", 200)]
+    [InlineData("""{"playerModifiers": "7-700-4-0.5", "stationModifiers": "3.4e38-60-4-600", "upgradeModifiers": "2000-2-2", "powerupModifiers": "1-2-3-4-5-6"}""", 200)]
     public void A_bad_answer_leaves_the_previous_values_writes_no_cache_and_logs_one_line(string body, int status)
     {
         using var server = new LoopbackConfigServer(body, status);
@@ -58,6 +62,64 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.Equal(RemoteModifiers.BuiltIn, tuning.Current.Modifiers);
         Assert.False(File.Exists(CacheFile));
         Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public async Task A_good_document_dripped_past_the_deadline_is_not_used_and_the_cache_stays()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(CacheFile, Good.Replace("2000-2-2", "3000-3-3", StringComparison.Ordinal));
+        using var server = new LoopbackConfigServer(Good, drip: TimeSpan.FromMilliseconds(20));
+        var tuning = new RemoteTuning(CacheFile, _log);
+        using var fetch = RemoteTuningFetch.TryStart(tuning, server.Address, _log, TimeSpan.FromMilliseconds(500))!;
+        await fetch.Completion.WaitAsync(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken);
+
+        Assert.Equal(RemoteSource.Cached, tuning.Current.Source);
+        Assert.Equal("3000-3-3", tuning.Current.Modifiers.Upgrade);
+        Assert.Contains("no whole answer within", Assert.Single(_log.Lines));
+        Assert.Contains("3000-3-3", File.ReadAllText(CacheFile));
+    }
+
+    [Theory]
+    [InlineData("lone surrogate")]
+    [InlineData("out of range")]
+    [InlineData("link to an endless device")]
+    [InlineData("pipe")]
+    public void A_broken_cache_is_set_aside_with_one_line_and_the_next_start_is_quiet(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        switch (kind)
+        {
+            case "lone surrogate":
+                File.WriteAllText(CacheFile, Good.Replace("2000-2-2", "2000-2-2\\ud800", StringComparison.Ordinal));
+                break;
+            case "out of range":
+                File.WriteAllText(CacheFile, Good.Replace("2000-2-2", "0-0-0", StringComparison.Ordinal));
+                break;
+            case "link to an endless device":
+                File.CreateSymbolicLink(CacheFile, "/dev/zero");
+                break;
+            default:
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [CacheFile]))
+                {
+                    p.WaitForExit();
+                }
+                break;
+        }
+
+        var first = new RemoteTuning(CacheFile, _log);
+        Assert.Equal(RemoteSource.BuiltIn, first.Current.Source);
+        Assert.Single(_log.Lines);
+        if (kind is "lone surrogate" or "out of range")
+        {
+            Assert.False(File.Exists(CacheFile));
+            _ = new RemoteTuning(CacheFile, _log);
+            Assert.Single(_log.Lines);
+        }
+        // A good fetch later replaces whatever stood there with a file of its own.
+        Assert.True(first.Accept(Good, "test"));
+        Assert.False(new FileInfo(CacheFile).LinkTarget is not null);
+        Assert.Equal(RemoteSource.Cached, new RemoteTuning(CacheFile, _log).Current.Source);
     }
 
     [Fact]

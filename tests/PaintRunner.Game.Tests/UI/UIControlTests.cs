@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Game.Game;
 
@@ -108,6 +109,21 @@ public class UIControlTests
         Assert.Equal(Enumerable.Range(1, 30).Select(i => i.ToString(CultureInfo.InvariantCulture)), buttons.Select(b => b.Name));
         Assert.Equal(Enumerable.Range(1, 30).Select(i => i <= 4), buttons.Select(b => b.GetComponent<Button>()!.Interactable));
         Assert.Equal("7", buttons[6].GetComponentInChildren<Label>(includeInactive: true)!.Text);
+    }
+
+    [Fact]
+    public void The_pause_menus_levels_button_opens_the_level_list_and_its_back_button_returns()
+    {
+        var f = Started();
+        var ui = f.UI;
+        ui.TogglePausePanel(ui.pausePanel!);
+        Button Named(SceneObject panel, string name) => panel.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
+
+        Named(ui.pausePanel!, "LevelsButton").Click();
+        Assert.Equal((false, true), (ui.pausePanel!.ActiveSelf, ui.levelSelectPanel!.ActiveSelf));
+        Named(ui.levelSelectPanel, "BackButton").Click();
+        Assert.Equal((true, false), (ui.pausePanel.ActiveSelf, ui.levelSelectPanel.ActiveSelf));
+        Assert.Equal(0f, f.World.Time.TimeScale); // still paused under the list
     }
 
     [Theory]

@@ -9,7 +9,10 @@ namespace PaintRunner.Engine.Services.Analytics;
 /// The durable queue of analytics events: one JSON object per line in "analytics.jsonl" in the data
 /// folder, and a delivery cursor (the byte offset up to which lines were delivered) beside it. The
 /// game appends on the main thread, the uploader reads and acknowledges on its own task; one lock
-/// guards the files, and it is never held during network calls.
+/// guards the files, and it is never held during network calls. The files are opened without following a
+/// link, and one found in the queue's place is replaced, so nothing is appended to or cut outside the data
+/// folder. While nothing delivers, the queue holds at most <see cref="MaxQueueBytes"/>: beyond that the oldest
+/// undelivered events are dropped, counted and reported in one line.
 /// </summary>
 public sealed partial class AnalyticsQueue
 {
@@ -19,9 +22,17 @@ public sealed partial class AnalyticsQueue
     /// <summary>The delivery cursor's file name inside the data folder.</summary>
     public const string CursorFileName = "analytics.cursor";
 
+    /// <summary>Largest queue file kept, about ten thousand events; past it the oldest undelivered events go.</summary>
+    public const long MaxQueueBytes = 2 * 1024 * 1024;
+
+    /// <summary>What a full queue keeps of its newest events.</summary>
+    public const long KeptAfterCapBytes = MaxQueueBytes / 2;
+
     private readonly object _gate = new();
     private readonly ILogSink _log;
     private long _cursor;
+    private bool _inFlight;
+    private long _dropped;
 
     /// <summary>Opens (creating the folder if needed) the queue in <paramref name="dataFolder"/>; called once at start-up.</summary>
     public AnalyticsQueue(string dataFolder, ILogSink log)
@@ -33,6 +44,9 @@ public sealed partial class AnalyticsQueue
         try
         {
             Directory.CreateDirectory(dataFolder);
+            ReplaceIfNotRegular(QueuePath);
+            ReplaceIfNotRegular(CursorPath);
+            ReplaceIfNotRegular(SendingPath);
             var length = File.Exists(QueuePath) ? new FileInfo(QueuePath).Length : 0;
             _cursor = LoadCursor(length);
             RepairTail(length);
@@ -53,6 +67,9 @@ public sealed partial class AnalyticsQueue
     /// <summary>The delivery cursor file.</summary>
     public string CursorPath { get; }
 
+    /// <summary>Events dropped this run because the queue was full.</summary>
+    public long DroppedCount => Interlocked.Read(ref _dropped);
+
     /// <summary>Appends one line and flushes it to disk; false (and an error line) when the disk refused it.</summary>
     public bool TryAppend(string jsonLine)
     {
@@ -61,9 +78,17 @@ public sealed partial class AnalyticsQueue
         {
             lock (_gate)
             {
-                using var file = new FileStream(QueuePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
+                long length;
+                using (var file = RegularFile.Open(QueuePath, RegularFile.Access.Append, followLinks: false))
+                {
+                    file.Write(bytes);
+                    file.Flush(flushToDisk: true);
+                    length = file.Length;
+                }
+                if (length > MaxQueueBytes && !_inFlight)
+                {
+                    DropOldest();
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -88,7 +113,7 @@ public sealed partial class AnalyticsQueue
             {
                 return lines;
             }
-            using var file = new FileStream(QueuePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var file = RegularFile.Open(QueuePath, RegularFile.Access.Read, followLinks: false);
             if (_cursor > file.Length)
             {
                 // Someone emptied or replaced the file under us; what is in it now is undelivered.
@@ -128,24 +153,65 @@ public sealed partial class AnalyticsQueue
     {
         lock (_gate)
         {
+            _inFlight = false;
+            // The cursor moves past the batch before its record goes: a kill in between leaves a record that no
+            // longer starts at the cursor, which is never taken for the events that follow.
+            _cursor = end;
+            SaveCursor(_cursor);
             ForgetSending();
             var length = new FileInfo(QueuePath).Length;
             if (end >= length)
             {
                 // Emptied before the cursor is reset: after a crash between the two, a cursor
                 // beyond the file's end is read as 0 (see LoadCursor), which is right.
-                using (var file = new FileStream(QueuePath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+                using (var file = RegularFile.Open(QueuePath, RegularFile.Access.ReadWrite, followLinks: false))
                 {
                     file.SetLength(0);
                     file.Flush(flushToDisk: true);
                 }
                 _cursor = 0;
+                SaveCursor(_cursor);
             }
-            else
+        }
+    }
+
+    /// <summary>The batch handed out last was not delivered; it stays queued and goes out again under its identifier.</summary>
+    internal void Release()
+    {
+        lock (_gate)
+        {
+            _inFlight = false;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the newest undelivered events, about <see cref="KeptAfterCapBytes"/>, in a fresh queue file and
+    /// drops the rest, reporting how many in one line. Never while a batch is out, so an answer that comes
+    /// back afterwards cannot acknowledge lines that moved.
+    /// </summary>
+    private void DropOldest()
+    {
+        try
+        {
+            var bytes = RegularFile.ReadAllBytes(QueuePath, long.MaxValue, followLinks: false);
+            var from = (int)Math.Min(_cursor, bytes.Length);
+            var cut = Math.Max(from, bytes.Length - (int)KeptAfterCapBytes);
+            while (cut > from && cut < bytes.Length && bytes[cut - 1] != (byte)'\n')
             {
-                _cursor = end;
+                cut++;
             }
-            SaveCursor(_cursor);
+            var dropped = bytes.AsSpan(from, cut - from).Count((byte)'\n');
+            var kept = bytes.AsMemory(cut);
+            AtomicFile.Write(QueuePath, stream => stream.Write(kept.Span));
+            _cursor = 0;
+            SaveCursor(0);
+            ForgetSending();
+            var total = Interlocked.Add(ref _dropped, dropped);
+            _log.Write(LogLevel.Warning, $"Analytics queue {QueuePath} reached {MaxQueueBytes / (1024 * 1024)} MB with nothing delivered; dropped the {dropped} oldest events ({total} this run).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Could not trim the analytics queue {QueuePath}: {e.Message}");
         }
     }
 
@@ -155,15 +221,48 @@ public sealed partial class AnalyticsQueue
         {
             return 0;
         }
-        var text = File.ReadAllText(CursorPath).Trim();
+        var text = RegularFile.ReadAllText(CursorPath, 64, followLinks: false).Trim();
         if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var cursor))
         {
             // Resending is safer than losing: collectors drop repeats by event id.
             _log.Write(LogLevel.Warning, $"Analytics delivery cursor {CursorPath} is unreadable; undelivered events will be sent again");
             return 0;
         }
-        // A cursor past the end means the file was emptied after a full delivery.
-        return cursor <= queueLength ? cursor : 0;
+        // A cursor past the end means the file was emptied after a full delivery; one that is not at the start of
+        // a line belongs to a file since trimmed, which holds undelivered events only.
+        return cursor <= queueLength && (cursor == 0 || ByteBefore(cursor) == '\n') ? cursor : 0;
+    }
+
+    private int ByteBefore(long offset)
+    {
+        using var file = RegularFile.Open(QueuePath, RegularFile.Access.Read, followLinks: false);
+        file.Seek(offset - 1, SeekOrigin.Begin);
+        return file.ReadByte();
+    }
+
+    /// <summary>A link, pipe or folder where a queue file belongs is removed (never what a link points at), so the game's own file takes its place.</summary>
+    private void ReplaceIfNotRegular(string path)
+    {
+        var link = RegularFile.IsLink(path);
+        if (!link && (!File.Exists(path) || IsRegular(path)))
+        {
+            return;
+        }
+        File.Delete(path);
+        _log.Write(LogLevel.Warning, $"Analytics: {path} was {(link ? "a link" : "not a regular file")}; it was removed and a new file takes its place.");
+    }
+
+    private static bool IsRegular(string path)
+    {
+        try
+        {
+            using var _ = RegularFile.Open(path, RegularFile.Access.Read, followLinks: false);
+            return true;
+        }
+        catch (NotRegularFileException)
+        {
+            return false;
+        }
     }
 
     private void SaveCursor(long cursor) =>
@@ -175,7 +274,7 @@ public sealed partial class AnalyticsQueue
         {
             return;
         }
-        using var file = new FileStream(QueuePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        using var file = RegularFile.Open(QueuePath, RegularFile.Access.ReadWrite, followLinks: false);
         file.Seek(-1, SeekOrigin.End);
         if (file.ReadByte() != '\n')
         {

@@ -147,6 +147,7 @@ public sealed class AnalyticsUploader : IDisposable
                     delay = _options.RetryInitialDelay;
                     continue;
                 }
+                _queue.Release();
                 Interlocked.Increment(ref _failedAttempts);
                 if (!failing)
                 {
@@ -161,6 +162,7 @@ public sealed class AnalyticsUploader : IDisposable
             catch (Exception e)
             {
                 // A background task that died silently would stop delivery for the whole run.
+                _queue.Release();
                 Interlocked.Increment(ref _failedAttempts);
                 _log.Write(LogLevel.Error, $"Analytics delivery error: {e.Message}");
             }

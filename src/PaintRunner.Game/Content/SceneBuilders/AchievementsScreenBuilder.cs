@@ -16,23 +16,13 @@ public static class AchievementsScreenBuilder
 {
     public static readonly Color EntryColor = new(0.25f, 0.55f, 0.98f);
 
-    /// <summary>Builds the screen and its pause-menu button, and wires both to the interface controller.</summary>
-    public static AchievementsScreen Build(World w, Screens s, UIControl ui, IReadOnlyList<AwardDefinition> awards)
+    /// <summary>Builds the screen under <paramref name="canvas"/> and its button on the pause card, and gives both to the interface controller.</summary>
+    public static void Build(World w, SceneObject canvas, SceneObject pauseCard, UIControl ui, IReadOnlyList<AwardDefinition> awards)
     {
-        var screen = Build(w, s, awards);
-        ui.achievementsPanel = screen.Panel;
-        screen.OpenButton.OnClick.Add(ui.OpenAchievements);
-        screen.BackButton.OnClick.Add(ui.CloseAchievements);
-        return screen;
-    }
-
-    public static AchievementsScreen Build(World w, Screens s, IReadOnlyList<AwardDefinition> awards)
-    {
-        var screen = new AchievementsScreen();
         var gold = Theme.Gold with { R = 0.93f, G = 0.66f, B = 0.1f };
-        screen.OpenButton = Button(w, "AwardsButton", s.PauseCard, "Awards", gold, Center, new Vector2(-315, 475), new Vector2(195, 100), null);
+        Button(w, "AwardsButton", pauseCard, "Awards", gold, Center, new Vector2(-315, 475), new Vector2(195, 100), ui.OpenAchievements);
 
-        var modal = ModalScreen.Create(w, s.Canvas, "AchievementsPanel", Vector2.Zero, new Vector2(940, 1560));
+        var modal = ModalScreen.Create(w, canvas, "AchievementsPanel", Vector2.Zero, new Vector2(940, 1560));
         modal.Ribbon("AWARDS", gold, new Vector2(1000, 170), new Vector2(900, 140));
         var card = modal.Card;
         var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, 40), new Vector2(880, 1060));
@@ -42,17 +32,15 @@ public static class AchievementsScreenBuilder
         var content = Grid(w, "Content", viewport, Top, Vector2.Zero, new Vector2(880, 1060), 1, new Vector2(840, 200), new Vector2(0, 22), 20f);
         scroll.Viewport = viewportRect;
         scroll.Content = content.GetComponent<UIRect>();
-        screen.List = scroll;
         foreach (var award in awards)
         {
-            screen.Entries.Add(Entry(w, content, award));
+            Entry(w, content, award);
         }
-        screen.BackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, PictureKind.ArrowLeft);
-        screen.Panel = modal.Hide();
-        return screen;
+        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseAchievements, PictureKind.ArrowLeft);
+        ui.achievementsPanel = modal.Hide();
     }
 
-    private static Achievement Entry(World w, SceneObject content, AwardDefinition award)
+    private static void Entry(World w, SceneObject content, AwardDefinition award)
     {
         var o = Rect(w, award.Id.ToString(CultureInfo.InvariantCulture), content, Center, Vector2.Zero, new Vector2(840, 200));
         var entry = o.AddComponent<Achievement>();
@@ -71,6 +59,5 @@ public static class AchievementsScreenBuilder
         Picture(Rect(w, "Check", tick, Center, Vector2.Zero, new Vector2(66, 66)), PictureKind.Check, Theme.Paper);
         entry.tick = tick;
         tick.SetActive(false);
-        return entry;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Tools;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
 namespace PaintRunner.Game.Content.SceneBuilders;
@@ -9,21 +10,21 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 /// <summary>The camera tab's upper half: offset and field-of-view sliders with their values, and the environment preview.</summary>
 public static class DebugCameraBuilder
 {
-    public static void Build(World w, SceneObject panel, DebugLabels d)
+    public static void Build(World w, SceneObject panel, DebugControl debug)
     {
-        d.CamX = Row(w, panel, "Offset X", 0, -20f, 20f, out d.CamXValue);
-        d.CamY = Row(w, panel, "Offset Y", 1, 0f, 40f, out d.CamYValue);
-        d.CamZ = Row(w, panel, "Offset Z", 2, -40f, 10f, out d.CamZValue);
-        d.CamFov = Row(w, panel, "Field of view", 3, 20f, 120f, out d.CamFovValue);
+        debug.camXSlider = Row(w, panel, "Offset X", 0, -20f, 20f, out debug.camXcurrValue);
+        debug.camYSlider = Row(w, panel, "Offset Y", 1, 0f, 40f, out debug.camYcurrValue);
+        debug.camZSlider = Row(w, panel, "Offset Z", 2, -40f, 10f, out debug.camZcurrValue);
+        debug.camFOVSlider = Row(w, panel, "Field of view", 3, 20f, 120f, out debug.camFOVcurrValue);
 
         Text(w, "EnvironmentCaption", panel, "Level environment", Theme.SmallSize, Theme.Gold, Center, new Vector2(0, 150), new Vector2(900, 56));
-        d.PreviewRender = Button(w, "PreviewRender", panel, "Sky & fog", Theme.Blue, Center, new Vector2(-345, 70), new Vector2(215, 90), null);
-        d.PreviewGrading = Button(w, "PreviewGrading", panel, "Grading", Theme.Blue, Center, new Vector2(-115, 70), new Vector2(215, 90), null);
-        d.PreviewRandom = Button(w, "PreviewRandom", panel, "Random", Theme.Purple, Center, new Vector2(115, 70), new Vector2(215, 90), null);
-        d.PreviewFov = Button(w, "PreviewFov", panel, "Level FOV", Theme.Blue, Center, new Vector2(345, 70), new Vector2(215, 90), null);
+        Button(w, "PreviewRender", panel, "Sky & fog", Theme.Blue, Center, new Vector2(-345, 70), new Vector2(215, 90), debug.PreviewRenderSettings);
+        Button(w, "PreviewGrading", panel, "Grading", Theme.Blue, Center, new Vector2(-115, 70), new Vector2(215, 90), debug.PreviewPostProcessing);
+        Button(w, "PreviewRandom", panel, "Random", Theme.Purple, Center, new Vector2(115, 70), new Vector2(215, 90), debug.PreviewRandomPostProcessing);
+        Button(w, "PreviewFov", panel, "Level FOV", Theme.Blue, Center, new Vector2(345, 70), new Vector2(215, 90), debug.PreviewCameraFov);
     }
 
-    private static Slider Row(World w, SceneObject panel, string caption, int row, float min, float max, out Label value)
+    private static Slider Row(World w, SceneObject panel, string caption, int row, float min, float max, out Label? value)
     {
         var y = 560 - row * 100;
         Text(w, caption.Replace(" ", "") + "Caption", panel, caption, Theme.SmallSize, new Color(0.7f, 0.68f, 0.85f), Center, new Vector2(-330, y + 25), new Vector2(240, 50), TextAlignment.MiddleLeft, bold: false);

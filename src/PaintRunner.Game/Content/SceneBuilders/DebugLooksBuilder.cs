@@ -2,6 +2,8 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Tools;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
 namespace PaintRunner.Game.Content.SceneBuilders;
@@ -9,15 +11,20 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 /// <summary>The camera tab's lower half: per colour group a hexadecimal colour field, a set button and a swap switch.</summary>
 public static class DebugLooksBuilder
 {
-    public static void Build(World w, SceneObject panel, DebugLabels d)
+    public static void Build(World w, SceneObject panel, DebugControl debug)
     {
         Text(w, "LooksCaption", panel, "Material overrides", Theme.SmallSize, Theme.Gold, Center, new Vector2(0, -40), new Vector2(900, 56));
-        d.AssetColor = Group(w, panel, "Assets", 0, "FF4FA3", out d.SetAssetColor, out d.SwapAssets, out d.AssetsState);
-        d.FloorColor = Group(w, panel, "Floors", 1, "3A3A48", out d.SetFloorColor, out d.SwapFloors, out d.FloorsState);
-        d.BackgroundColor = Group(w, panel, "Scenery", 2, "#2E8BFF", out d.SetBackgroundColor, out d.SwapBackgrounds, out d.BackgroundsState);
+        debug.assetColors = Group(w, panel, "Assets", 0, "FF4FA3", debug.SetAssetMaterialColor, debug.ToggleAssetMaterial, () => debug.assetToggle);
+        debug.floorColor = Group(w, panel, "Floors", 1, "3A3A48", debug.SetFloorMaterialColor, debug.ToggleFloorMaterial, () => debug.floorToggle);
+        debug.bgColor = Group(w, panel, "Scenery", 2, "#2E8BFF", debug.SetBackgroundMaterialColor, debug.ToggleBGMaterial, () => debug.backgroundToggle);
+        // What each group's swap puts on, and the colour its set button changes.
+        debug.assetMat = new Material("AssetsOverride", new Color(1f, 0.31f, 0.64f));
+        debug.floorMat = new Material("FloorsOverride", new Color(0.23f, 0.23f, 0.28f));
+        debug.bgMat = new Material("BackgroundsOverride", new Color(0.18f, 0.55f, 1f));
     }
 
-    private static TextField Group(World w, SceneObject panel, string caption, int row, string start, out Button set, out Button swap, out Label state)
+    /// <summary>One group's row: the colour field (returned), the set button, and the swap switch showing whether the override is on.</summary>
+    private static TextField Group(World w, SceneObject panel, string caption, int row, string start, Action setColor, Action toggle, Func<bool> swapped)
     {
         var y = -130 - row * 120;
         Text(w, caption + "Caption", panel, caption, Theme.SmallSize, new Color(0.7f, 0.68f, 0.85f), Center, new Vector2(-370, y), new Vector2(180, 56), TextAlignment.MiddleLeft, bold: false);
@@ -30,10 +37,11 @@ public static class DebugLooksBuilder
         field.Placeholder = "RRGGBB";
         field.CharacterLimit = 9;
         field.Text = start;
-        set = Button(w, caption + "SetColor", panel, "Set", Theme.Green, Center, new Vector2(130, y), new Vector2(150, 96), null);
-        swap = Button(w, caption + "Swap", panel, "", Theme.Blue, Center, new Vector2(340, y), new Vector2(220, 96), null);
+        Button(w, caption + "SetColor", panel, "Set", Theme.Green, Center, new Vector2(130, y), new Vector2(150, 96), setColor);
+        var swap = Button(w, caption + "Swap", panel, "", Theme.Blue, Center, new Vector2(340, y), new Vector2(220, 96), toggle);
         Text(w, "Caption", swap.SceneObject, "Swap", 28f, Theme.Paper, Center, new Vector2(0, 22), new Vector2(200, 36));
-        state = Text(w, "State", swap.SceneObject, "OFF", 36f, Theme.Gold, Center, new Vector2(0, -16), new Vector2(200, 46));
+        var state = Text(w, "State", swap.SceneObject, "OFF", 36f, Theme.Gold, Center, new Vector2(0, -16), new Vector2(200, 46));
+        swap.OnClick.Add(() => state.Text = swapped() ? "ON" : "OFF");
         return field;
     }
 }

@@ -10,12 +10,8 @@ public static class DebugTabsBuilder
 {
     public static readonly string[] Captions = ["Stats", "Camera", "Log", "General"];
 
-    public static void Build(World w, SceneObject card, DebugLabels d, params SceneObject[] panels)
+    public static void Build(World w, SceneObject card, params SceneObject[] panels)
     {
-        d.StatsPanel = panels[0];
-        d.CameraPanel = panels[1];
-        d.LogPanel = panels[2];
-        d.GeneralPanel = panels[3];
         var bar = Rect(w, "Tabs", card, Top, new Vector2(0, -160), new Vector2(920, 96));
         var tabs = bar.AddComponent<DebugPanelTabs>();
         for (var i = 0; i < panels.Length; i++)
@@ -28,6 +24,5 @@ public static class DebugTabsBuilder
         }
         // The panel is built hidden, so the bar's creation step waits until it opens: show the first tab now.
         tabs.ShowTab(0);
-        d.Tabs = tabs;
     }
 }

@@ -22,7 +22,7 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 /// </summary>
 public static class LookAheadBuilder
 {
-    public static void Build(World w, SceneObject rig, Screens s, UIControl ui)
+    public static void Build(World w, SceneObject rig, SceneObject canvas, SceneObject hud, SceneObject pauseCard, UIControl ui)
     {
         var eyeObject = w.Create("LookAhead Camera", rig.Transform);
         // The rig rides at the runner's height and depth on the middle line and never turns: the camera looks
@@ -36,20 +36,18 @@ public static class LookAheadBuilder
         eye.Far = 200f;
         eyeObject.AddComponent<CameraFPSLimiter>();
 
-        var frame = Panel(w, "LookAheadFrame", s.InGamePanel, TopLeft, new Vector2(40, -200), new Vector2(260, 260), Theme.HudBack);
+        var frame = Panel(w, "LookAheadFrame", hud, TopLeft, new Vector2(40, -200), new Vector2(260, 260), Theme.HudBack);
         var image = Rect(w, "LookAheadImage", frame, Center, Vector2.Zero, new Vector2(236, 236)).AddComponent<Image>();
         image.CameraView = eye;
         image.RaycastTarget = false;
 
-        var card = s.PauseCard;
-        var button = Button(w, "LookAheadButton", card, "", Theme.Purple, Center, PauseGrid.Place(0, 1), PauseGrid.Size, null);
+        var button = Button(w, "LookAheadButton", pauseCard, "", Theme.Purple, Center, PauseGrid.Place(0, 1), PauseGrid.Size, ui.ButtonFeedback);
         Text(w, "LookAheadCaption", button.SceneObject, "View ahead", 30f, Theme.Paper, Center, new Vector2(0, 36), new Vector2(230, 40));
         var state = Text(w, "LookAheadText", button.SceneObject, "ON", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(230, 64));
-        var view = s.Canvas.AddComponent<LookAheadView>();
+        var view = canvas.AddComponent<LookAheadView>();
         view.view = frame;
         view.eye = eyeObject;
         view.switchLabel = state;
-        button.OnClick.Add(ui.ButtonFeedback);
         button.OnClick.Add(view.Toggle);
     }
 }

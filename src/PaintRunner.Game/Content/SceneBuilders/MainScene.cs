@@ -33,13 +33,15 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 ///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
 /// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody, TrailStyle; TrailSegment, Ring, SprayGun
 /// LossMarker (shown on the spot of a loss): LossMarker; Ring, Pin
-/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll, RunnerOutfit; Model (limbs are bodies), SprayGun (DrawProjection)
-/// Canvas: RatingPromptView; Joystick [Joystick], InGamePanel (SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel, DebugPanel, RatingPanel, FadePanel, AchievementsPanel;
-///   Restyle: CustomizeButtons, FontSelector, RestyleControls
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll, RunnerOutfit; Model (limbs are bodies; the outfits' head pieces on Body), SprayGun (DrawProjection)
+/// Canvas: RatingPromptView, LookAheadView; Joystick [Joystick], InGamePanel (AddKeyMoney, HintPanel; SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel,
+///   DebugPanel, Restyle (CustomizeButtons, FontSelector, RestyleControls), NoUiDebugButton, RatingPanel, FadePanel, AchievementsPanel
 /// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
 /// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
 /// (level content: created by the game controller from the chosen level definition)
 /// </code>
+/// Each builder takes the components it fills, sets their fields and wires the buttons where it makes the pieces;
+/// the components find their other collaborators in their own start-up steps, by tag, by type or on their own object.
 /// </summary>
 public sealed class MainScene
 {
@@ -83,7 +85,7 @@ public sealed class MainScene
         game.levels = Levels(w);
         ConfigureSettings(settings);
 
-        var audio = BuildAudio(w, settingsObject);
+        BuildAudio(w, settingsObject);
         var debugObject = w.Create("Debug", settingsObject.Transform);
         var debug = debugObject.AddComponent<DebugControl>();
         debugObject.AddComponent<ScreenShotter>();
@@ -104,31 +106,15 @@ public sealed class MainScene
         follower.lookAtTarget = cursor.Transform;
 
         FeedbackBuilder.Build(w, settingsObject, runner, cursor, ui, _content.Clips);
-        var screens = ScreenBuilder.Build(w);
-        IdleBuilder.AddTo(w, cursor, runner, screens.InGamePanel);
-        SetUpPanelBuilder.Build(w, screens.InGamePanel, settingsObject);
-        WireInterface(ui, screens, audio);
-        PopupBuilder.Wire(w, ui);
-        AchievementsScreenBuilder.Build(w, screens, ui, GameAwards.All);
-        LookAheadBuilder.Build(w, camera, screens, ui);
-        ui.privacyPolicyAddress = _content.App.PrivacyPolicyUrl;
-        WireDebug(debug, screens);
-        WireButtons(ui, debug, screens);
-        var capture = CaptureOverlayBuilder.Build(w, _content.Capture, _options.Capture);
-        DebugPanelWiring.Wire(debug, ui, screens, runner, capture);
-        DebugPanelWiring.WireRestyle(w, ui, screens);
-        var rating = screens.Canvas.AddComponent<RatingPromptView>();
-        rating.panel = screens.RatingPanel;
-        rating.dismissButton = screens.NotNowButton;
-        rating.storePageAddress = _content.App.StorePageUrl;
-        screens.RateButton.OnClick.Add(ui.ButtonFeedback);
-        screens.RateButton.OnClick.Add(rating.Rate);
-        screens.NotNowButton.OnClick.Add(ui.ButtonFeedback);
-        screens.NotNowButton.OnClick.Add(rating.NotNow);
-        var flights = UiKit.Fill(w, "MoneyFlights", screens.InGamePanel);
-        var addMoney = flights.AddComponent<AddKeyMoney>();
-        addMoney.uiMoneyPrefab = screens.MoneyImageTemplate;
-        addMoney.targetPosMoney = screens.CoinIcon;
+        var (canvas, hud, pauseCard) = ScreenBuilder.Build(w, ui, debug, _content.App);
+        IdleBuilder.AddTo(w, cursor, runner, hud);
+        SetUpPanelBuilder.Build(w, hud, settingsObject);
+        PopupBuilder.Build(w, ui);
+        AchievementsScreenBuilder.Build(w, canvas, pauseCard, ui, GameAwards.All);
+        LookAheadBuilder.Build(w, camera, canvas, hud, pauseCard, ui);
+        // The developer panel's ragdoll and capture switches act on the runner and on the overlay.
+        debug.ragdoll = runner.GetComponent<RunnerRagdoll>();
+        debug.captureOverlay = CaptureOverlayBuilder.Build(w, _content.Capture, _options.Capture);
     }
 
     private List<Level> Levels(World w)
@@ -191,7 +177,7 @@ public sealed class MainScene
         settings.swerveForward = 1200f;
     }
 
-    private AudioControl BuildAudio(World w, SceneObject settingsObject)
+    private void BuildAudio(World w, SceneObject settingsObject)
     {
         var audioObject = w.Create("Audio", settingsObject.Transform);
         var audio = audioObject.AddComponent<AudioControl>();
@@ -220,7 +206,6 @@ public sealed class MainScene
         var ambient = w.Create("Ambient", audioObject.Transform);
         ambient.Tag = Tags.Ambient;
         ambient.AddComponent<AudioSource>().Loop = true;
-        return audio;
     }
 
     private static void BuildFpsOverlay(World w, SceneObject settingsObject)
@@ -260,85 +245,5 @@ public sealed class MainScene
         volume.SharedProfile = profile;
         camObject.AddComponent<PostProcessLayer>();
         return rig;
-    }
-
-    private static void WireInterface(UIControl ui, Screens s, AudioControl audio)
-    {
-        ui.inGamePanel = s.InGamePanel;
-        ui.pausePanel = s.PausePanel;
-        ui.debugPanel = s.DebugPanel;
-        ui.winPanel = s.WinPanel;
-        ui.losePanel = s.LosePanel;
-        ui.winParticles = s.WinParticles;
-        ui.levelVariables = new[] { s.LevelLabel, s.WinLevelLabel, s.LoseLevelLabel };
-        ui.qualityText = s.QualityText;
-        ui.bgmSlider = s.MusicSlider;
-        ui.sfxSlider = s.EffectsSlider;
-        ui.hapticSlider = s.HapticSlider;
-        ui.buttonPrefab = s.LevelButtonTemplate;
-        ui.moneyText = s.MoneyText;
-        ui.moneyCollectPrefab = s.MoneyImageTemplate;
-        ui.moneyUIImage = s.CoinIcon;
-        ui.fadePanel = s.FadePanel.GetComponent<PaintRunner.Engine.Animation.Animator>();
-        ui.playerXpInGame = s.PlayerCamBox;
-        ui.playerXpDetail = s.PlayerDetailBox;
-        audio.uIControl = ui;
-    }
-
-    private static void WireDebug(DebugControl debug, Screens s)
-    {
-        var d = s.Debug;
-        debug.inGameUIPanel = s.InGamePanel;
-        debug.noUIDebugButton = d.NoUiButton;
-        debug.versionText = d.Version;
-        debug.platformText = d.Platform;
-        debug.gameNameText = d.GameName;
-        debug.systemLanguageText = d.Language;
-        debug.loadedLevelText = d.LoadedLevel;
-        debug.totalLevelText = d.TotalLevels;
-        debug.totalGameTimeText = d.GameTime;
-        debug.isRatingShownText = d.RatingShown;
-        debug.debugEnabledText = d.DebugEnabled;
-        debug.uiEnabledText = d.UiEnabled;
-        debug.fpsEnabledText = d.FpsEnabled;
-        debug.timeScaleValue = d.TimeScaleValue;
-        debug.timeScaleSlider = s.TimeScaleSlider;
-        debug.logsText = s.LogsText;
-    }
-
-    private static void SwitchPanel(UIControl ui, SceneObject from, SceneObject to)
-    {
-        ui.ButtonFeedback();
-        from.SetActive(false);
-        to.SetActive(true);
-    }
-
-    private static void WireButtons(UIControl ui, DebugControl debug, Screens s)
-    {
-        // The end panels' operations give no feedback of their own; the click still should.
-        s.NextLevelButton.OnClick.Add(ui.ButtonFeedback);
-        s.NextLevelButton.OnClick.Add(ui.NextLevel);
-        s.RestartButton.OnClick.Add(ui.ButtonFeedback);
-        s.RestartButton.OnClick.Add(ui.Restart);
-        s.PauseButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
-        s.ResumeButton.OnClick.Add(() => ui.TogglePausePanel(s.PausePanel));
-        s.QualityButton.OnClick.Add(ui.ToggleQuality);
-        s.PrivacyButton.OnClick.Add(ui.PrivacyPolicy);
-        s.DeveloperButton.OnClick.Add(ui.OpenDebugger);
-        s.DebugReturnButton.OnClick.Add(ui.ReturnToGame);
-        s.PlayerCamButton.OnClick.Add(ui.TogglePlayerCam);
-        s.PlayerCamButton.OnClick.Add(ui.ButtonFeedback);
-        s.LevelButtonTemplate.GetComponent<Button>()!.OnClick.Add(ui.LevelSelect);
-        // Scene wiring between the pause menu and the level list; the list itself is built by the settings controller.
-        s.LevelsButton.OnClick.Add(() => SwitchPanel(ui, s.PausePanel, s.LevelPanel));
-        s.LevelBackButton.OnClick.Add(() => SwitchPanel(ui, s.LevelPanel, s.PausePanel));
-        var d = s.Debug;
-        d.ToggleFps.OnClick.Add(debug.ToggleFPS);
-        d.ToggleDebug.OnClick.Add(debug.ToggleDebug);
-        d.ToggleUi.OnClick.Add(debug.ToggleUI);
-        d.ClearPrefs.OnClick.Add(debug.ClearPrefs);
-        d.ClearLogs.OnClick.Add(debug.ClearLogs);
-        d.AddMoney.OnClick.Add(debug.AddMoney);
-        d.NoUiButton.GetComponent<Button>()!.OnClick.Add(debug.ToggleUI);
     }
 }

@@ -16,8 +16,8 @@ public static class PopupBuilder
     public const int MessageSortOrder = 40;
     public const int AchievementSortOrder = 45;
 
-    /// <summary>Gives the interface controller both templates.</summary>
-    public static void Wire(World w, UIControl ui)
+    /// <summary>Builds both templates and gives them to the interface controller.</summary>
+    public static void Build(World w, UIControl ui)
     {
         ui.communicator = Message(w);
         ui.achievementCommunicator = Achievement(w);

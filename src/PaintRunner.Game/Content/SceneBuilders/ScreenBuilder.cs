@@ -5,6 +5,8 @@ using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
+using PaintRunner.Game.Services;
+using PaintRunner.Game.Tools;
 using PaintRunner.Game.UI;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
@@ -16,27 +18,31 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 /// </summary>
 public static class ScreenBuilder
 {
-    public static Screens Build(World w)
+    /// <summary>
+    /// Builds the screens, fills the interface controller's and the developer panel's fields where each piece is
+    /// made and wires the buttons there; returns the canvas, the heads-up panel and the pause card, where the
+    /// scene's other builders add their pieces.
+    /// </summary>
+    public static (SceneObject Canvas, SceneObject Hud, SceneObject PauseCard) Build(World w, UIControl ui, DebugControl debug, AppSettings app)
     {
-        var s = new Screens();
         var canvas = w.Create("Canvas");
         // Expand keeps the reference area's scale but covers the whole screen, so on a wide screen the
         // heads-up pieces stay in the corners while centred panels stay centred.
         canvas.AddComponent<Canvas>().ScaleMode = CanvasScaleMode.Expand;
-        s.Canvas = canvas;
 
-        s.Joystick = Joystick(w, canvas);
-        InGame(w, canvas, s);
-        s.WinPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", PictureKind.ArrowRight, out s.NextLevelButton, out s.WinLevelLabel);
-        s.WinParticles = Fill(w, "WinParticles", s.WinPanel);
-        s.WinParticles.AddComponent<ConfettiBurst>();
-        s.LosePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", PictureKind.Restart, out s.RestartButton, out s.LoseLevelLabel);
-        Pause(w, canvas, s);
-        LevelSelector(w, canvas, s);
-        DebugPanelBuilder.Build(w, canvas, s);
-        s.RatingPanel = RatingPrompt(w, canvas, s);
-        s.FadePanel = Fade(w, canvas);
-        return s;
+        Joystick(w, canvas);
+        var hud = InGame(w, canvas, ui, out var hudLevel);
+        ui.winPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", PictureKind.ArrowRight, ui, ui.NextLevel, out var winLevel);
+        ui.winParticles = Fill(w, "WinParticles", ui.winPanel);
+        ui.winParticles.AddComponent<ConfettiBurst>();
+        ui.losePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", PictureKind.Restart, ui, ui.Restart, out var loseLevel);
+        ui.levelVariables = new[] { hudLevel, winLevel, loseLevel };
+        var pauseCard = Pause(w, canvas, ui, app);
+        LevelSelector(w, canvas, ui);
+        DebugPanelBuilder.Build(w, canvas, hud, debug, ui);
+        RatingPrompt(w, canvas, ui, app);
+        Fade(w, canvas, ui);
+        return (canvas, hud, pauseCard);
     }
 
     /// <summary>The floating joystick, tagged "Joystick": a base image with the knob inside it.</summary>
@@ -57,51 +63,57 @@ public static class ScreenBuilder
         return j;
     }
 
-    private static void InGame(World w, SceneObject canvas, Screens s)
+    private static SceneObject InGame(World w, SceneObject canvas, UIControl ui, out Label levelLabel)
     {
         var hud = Fill(w, "InGamePanel", canvas);
-        s.InGamePanel = hud;
+        ui.inGamePanel = hud;
 
         var levelPill = Panel(w, "LevelPill", hud, TopLeft, new Vector2(40, -60), new Vector2(330, 110), Theme.HudBack);
         levelPill.GetComponent<UIRect>()!.Pivot = new Vector2(0f, 1f);
-        s.LevelLabel = Text(w, "LevelText", levelPill, "Level 1", Theme.BodySize, Theme.Paper, Center, Vector2.Zero, new Vector2(300, 90));
+        levelLabel = Text(w, "LevelText", levelPill, "Level 1", Theme.BodySize, Theme.Paper, Center, Vector2.Zero, new Vector2(300, 90));
 
         var coinPill = Panel(w, "CoinPill", hud, Top, new Vector2(0, -60), new Vector2(300, 110), Theme.HudBack);
         var coinIcon = Rect(w, "CoinIcon", coinPill, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90));
         Picture(coinIcon, PictureKind.Coin, Theme.Gold);
         coinIcon.GetComponent<UIRect>()!.Pivot = Center;
-        s.CoinIcon = coinIcon.GetComponent<UIRect>()!;
+        ui.moneyUIImage = coinIcon.GetComponent<UIRect>()!;
         var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
         var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(240, 84), Theme.HudBack);
         Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), PictureKind.Star, Theme.Gold);
-        s.MoneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
+        ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
 
-        s.PauseButton = Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), null, PictureKind.Pause);
-        s.PlayerCamButton = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), null, PictureKind.Camera);
+        // The pause panel is built after the heads-up panel; the button finds it on the controller when pressed.
+        Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), () => ui.TogglePausePanel(ui.pausePanel!), PictureKind.Pause);
+        var playerCam = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), ui.TogglePlayerCam, PictureKind.Camera);
+        playerCam.OnClick.Add(ui.ButtonFeedback);
 
-        s.PlayerCamBox = Rect(w, "PlayerXpInGame", hud, TopLeft, new Vector2(200, -230), new Vector2(320, 60));
-        s.PlayerCamBox.SetActive(false);
-        s.PlayerDetailBox = Rect(w, "PlayerXpDetail", hud, TopLeft, new Vector2(200, -300), new Vector2(320, 60));
+        ui.playerXpInGame = Rect(w, "PlayerXpInGame", hud, TopLeft, new Vector2(200, -230), new Vector2(320, 60));
+        ui.playerXpInGame.SetActive(false);
+        ui.playerXpDetail = Rect(w, "PlayerXpDetail", hud, TopLeft, new Vector2(200, -300), new Vector2(320, 60));
 
         var gauge = Panel(w, "PaintGauge", hud, Bottom, new Vector2(0, 120), new Vector2(760, 110), Theme.HudBack);
         Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), PictureKind.Bucket, Theme.Paper);
         var track = Panel(w, "GaugeTrack", gauge, Center, new Vector2(50, 0), new Vector2(580, 56), new Color(1f, 1f, 1f, 0.25f));
-        var fillObject = Fill(w, "GaugeFill", track, 6f);
-        s.PaintFill = Picture(fillObject, PictureKind.RoundedRect, Theme.Paper, 22f);
-        s.PaintFill.FillAmount = 0.25f;
-        gauge.AddComponent<PaintUI>().fill = s.PaintFill;
+        var paintFill = Picture(Fill(w, "GaugeFill", track, 6f), PictureKind.RoundedRect, Theme.Paper, 22f);
+        paintFill.FillAmount = 0.25f;
+        gauge.AddComponent<PaintUI>().fill = paintFill;
         // On the gauge's own dark panel, where the joystick's pad never hides it.
         Text(w, "GaugeLabel", gauge, "PAINT", 30f, Theme.Paper, Center, new Vector2(50, 0), new Vector2(300, 40));
 
         var template = w.CreateTemplate("MoneyImage");
         template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
         Picture(template, PictureKind.Coin, Theme.Gold);
-        s.MoneyImageTemplate = template;
+        ui.moneyCollectPrefab = template;
+        // Each flight is a copy under the panel, made when a coin is taken, so it passes over the panel's other pieces.
+        var flights = hud.AddComponent<AddKeyMoney>();
+        flights.uiMoneyPrefab = template;
+        flights.targetPosMoney = ui.moneyUIImage;
+        return hud;
     }
 
-    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, PictureKind icon, out Button button, out Label subtitle)
+    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, PictureKind icon, UIControl ui, Action onClick, out Label subtitle)
     {
         // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
         var screen = ModalScreen.Create(w, canvas, name, new Vector2(0, 80), new Vector2(860, 900));
@@ -110,30 +122,33 @@ public static class ScreenBuilder
         subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
         var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
         Picture(badge, name == "WinPanel" ? PictureKind.Star : PictureKind.Cross, color);
-        button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), null, icon);
+        // The panel's operation gives no feedback of its own; the click still should.
+        var button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), ui.ButtonFeedback, icon);
+        button.OnClick.Add(onClick);
         return screen.Hide();
     }
 
-    private static void Pause(World w, SceneObject canvas, Screens s)
+    private static SceneObject Pause(World w, SceneObject canvas, UIControl ui, AppSettings app)
     {
         var screen = ModalScreen.Create(w, canvas, "PausePanel", Vector2.Zero, new Vector2(900, 1500));
         screen.Ribbon("PAUSED", Theme.Purple, new Vector2(960, 170), new Vector2(860, 140));
         var card = screen.Card;
-        s.MusicSlider = LabelledSlider(w, card, "Music", 330, Theme.Blue);
-        s.EffectsSlider = LabelledSlider(w, card, "Effects", 170, Theme.Green);
-        s.HapticSlider = LabelledSlider(w, card, "Haptics", 10, Theme.Orange);
+        ui.bgmSlider = LabelledSlider(w, card, "Music", 330, Theme.Blue);
+        ui.sfxSlider = LabelledSlider(w, card, "Effects", 170, Theme.Green);
+        ui.hapticSlider = LabelledSlider(w, card, "Haptics", 10, Theme.Orange);
         // Two rows of three: the middle places belong to the switches other builders add (see PauseGrid).
-        s.QualityButton = Button(w, "QualityButton", card, "", Theme.Blue, Center, PauseGrid.Place(0, 0), PauseGrid.Size, null);
-        Text(w, "QualityCaption", s.QualityButton.SceneObject, "Quality", 30f, Theme.Paper, Center, new Vector2(0, 36), new Vector2(230, 40));
-        s.QualityText = Text(w, "QualityText", s.QualityButton.SceneObject, "HIGH", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(230, 64));
-        s.LevelsButton = Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, null);
-        s.PrivacyButton = Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, null);
-        s.DeveloperButton = Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, null, PictureKind.Gear);
+        var quality = Button(w, "QualityButton", card, "", Theme.Blue, Center, PauseGrid.Place(0, 0), PauseGrid.Size, ui.ToggleQuality);
+        Text(w, "QualityCaption", quality.SceneObject, "Quality", 30f, Theme.Paper, Center, new Vector2(0, 36), new Vector2(230, 40));
+        ui.qualityText = Text(w, "QualityText", quality.SceneObject, "HIGH", 50f, Theme.Paper, Center, new Vector2(0, -16), new Vector2(230, 64));
+        Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, ui.OpenLevelSelect);
+        Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, ui.PrivacyPolicy);
+        ui.privacyPolicyAddress = app.PrivacyPolicyUrl;
+        Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, PictureKind.Gear);
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
-        s.ResumeButton = Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), null, PictureKind.Play);
+        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), () => ui.TogglePausePanel(screen.Panel), PictureKind.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
-        s.PauseCard = card;
-        s.PausePanel = screen.Hide();
+        ui.pausePanel = screen.Hide();
+        return card;
     }
 
     private static Slider LabelledSlider(World w, SceneObject card, string caption, float y, Color color)
@@ -142,7 +157,7 @@ public static class ScreenBuilder
         return Slider(w, caption + "Slider", card, Center, new Vector2(0, y - 40), new Vector2(680, 44), color);
     }
 
-    private static void LevelSelector(World w, SceneObject canvas, Screens s)
+    private static void LevelSelector(World w, SceneObject canvas, UIControl ui)
     {
         var screen = ModalScreen.Create(w, canvas, "LevelSelectPanel", Vector2.Zero, new Vector2(940, 1560));
         screen.Ribbon("SELECT LEVEL", Theme.Green, new Vector2(1000, 170), new Vector2(900, 140));
@@ -155,17 +170,18 @@ public static class ScreenBuilder
         scroll.Viewport = viewportRect;
         scroll.Content = content.GetComponent<UIRect>();
 
-        var template = Button(w, "LevelButton", content, "", Theme.Blue, Center, Vector2.Zero, new Vector2(190, 190), null);
+        // The list itself is built from this template by the settings controller.
+        var template = Button(w, "LevelButton", content, "", Theme.Blue, Center, Vector2.Zero, new Vector2(190, 190), ui.LevelSelect);
         Text(w, "Number", template.SceneObject, "1", 72f, Theme.Paper, Center, new Vector2(-8, 8), new Vector2(150, 110));
         var lockIcon = Rect(w, "Lock", template.SceneObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
         Picture(lockIcon, PictureKind.Lock, Theme.Ink);
         template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
-        s.LevelButtonTemplate = template.SceneObject;
-        s.LevelBackButton = Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), null, PictureKind.ArrowLeft);
-        s.LevelPanel = screen.Hide();
+        ui.buttonPrefab = template.SceneObject;
+        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, PictureKind.ArrowLeft);
+        ui.levelSelectPanel = screen.Hide();
     }
 
-    private static SceneObject RatingPrompt(World w, SceneObject canvas, Screens s)
+    private static void RatingPrompt(World w, SceneObject canvas, UIControl ui, AppSettings app)
     {
         var screen = ModalScreen.Create(w, canvas, "RatingPanel", Vector2.Zero, new Vector2(860, 720));
         screen.Title("Enjoying Paint Runner?", Theme.HeadingSize * 0.85f, Theme.Ink, new Vector2(0, -60), new Vector2(780, 120));
@@ -175,18 +191,21 @@ public static class ScreenBuilder
             Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), PictureKind.Star, Theme.Gold);
         }
         Text(w, "Ask", card, "A rating helps a small studio a lot.", Theme.SmallSize, Theme.Ink, Center, new Vector2(0, -70), new Vector2(760, 70), bold: false);
-        s.RateButton = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), null, PictureKind.Star);
-        s.NotNowButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), null);
-        return screen.Hide();
+        var rating = canvas.AddComponent<RatingPromptView>();
+        rating.storePageAddress = app.StorePageUrl;
+        var rate = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), ui.ButtonFeedback, PictureKind.Star);
+        rate.OnClick.Add(rating.Rate);
+        rating.dismissButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback);
+        rating.dismissButton.OnClick.Add(rating.NotNow);
+        rating.panel = screen.Hide();
     }
 
-    private static SceneObject Fade(World w, SceneObject canvas)
+    private static void Fade(World w, SceneObject canvas, UIControl ui)
     {
         var fade = Fill(w, "FadePanel", canvas);
         var image = Picture(fade, PictureKind.Rect, new Color(0.08f, 0.06f, 0.16f, 0f), 0f);
-        var animator = fade.AddComponent<Animator>();
-        animator.Controller = FadePanelAnimator.Create();
+        ui.fadePanel = fade.AddComponent<Animator>();
+        ui.fadePanel.Controller = FadePanelAnimator.Create();
         fade.AddComponent<FadeImage>().image = image;
-        return fade;
     }
 }

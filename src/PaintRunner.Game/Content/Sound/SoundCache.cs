@@ -46,8 +46,12 @@ public sealed class SoundCache(string folder)
                 return null;
             }
             var samples = new float[length];
-            using (var file = File.OpenRead(path))
+            using (var file = RegularFile.Open(path, RegularFile.Access.Read, followLinks: false))
             {
+                if (file.Length != info.Length)
+                {
+                    return null;
+                }
                 file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             }
             // A damaged file must not reach the speakers as noise or a blast.
@@ -70,6 +74,8 @@ public sealed class SoundCache(string folder)
     {
         try
         {
+            // A link in the cache's place would put the files elsewhere: the cache keeps a folder of its own.
+            RegularFile.EnsureOwnFolder(Folder);
             AtomicFile.Write(path, file => file.Write(MemoryMarshal.AsBytes(samples.AsSpan())));
             // Files of older builds are never read again.
             foreach (var old in Directory.EnumerateFiles(Folder, SafeName(name) + "-*" + Extension))
