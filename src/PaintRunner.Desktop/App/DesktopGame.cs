@@ -135,7 +135,11 @@ public static class DesktopGame
             world.Services.Register<IScreenshotSaver>(screenshots);
         }
         using var input = host.HasWindow ? new RaylibInputSource() : null;
-        var session = GameSession.Start(world, content, services, input, options.Autoplay, options.Log, options.Capture);
+        var session = GameSession.Start(world, content, services, input, options.Autoplay || options.AutoplayOnce, options.Log, options.Capture);
+        if (options.AutoplayOnce && session.Autoplay is { } once)
+        {
+            once.PlayOn = false;
+        }
         var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {

@@ -44,7 +44,7 @@ public sealed class LevelTally : Component
     public int CoinsInFlight => Math.Max(0, coinsCollected - coinsLanded);
 
     /// <summary>The coin count once every flight of this level has landed.</summary>
-    public int MoneyAfterFlights => World.Settings.GetInt(StoredKeys.PlayerMoney, 0) + CoinsInFlight;
+    public int MoneyAfterFlights => StoredProgress.AddMoney(StoredProgress.Money(World.Settings, StoredKeys.PlayerMoney), CoinsInFlight);
 
     /// <summary>Scores the win: the stars, stored as the level's best when they beat it; returns the stars.</summary>
     public int ScoreWin(float paint)

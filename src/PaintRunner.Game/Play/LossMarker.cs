@@ -12,6 +12,9 @@ public sealed class LossMarker : Component
     public Transform? ring;
     public Transform? pin;
 
+    /// <summary>A point up the track from the spot that the camera looks at, so the spot shows below the lose panel.</summary>
+    public Transform? lookPoint;
+
     private Vector3 _ringScale;
     private Vector3 _pinPosition;
 

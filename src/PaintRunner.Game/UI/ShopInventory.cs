@@ -22,7 +22,7 @@ public static class ShopInventory
         return id > 0 && id < items.Count && Owns(settings, items[id]) ? id : 0;
     }
 
-    public static int Money(IStoredSettings settings) => settings.GetInt(StoredKeys.PlayerMoney, 0);
+    public static int Money(IStoredSettings settings) => StoredProgress.Money(settings, StoredKeys.PlayerMoney);
 
     public static bool CanAfford(IStoredSettings settings, ShopItem item) => Money(settings) >= item.Price;
 

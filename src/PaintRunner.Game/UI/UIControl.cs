@@ -60,6 +60,13 @@ public sealed partial class UIControl : Component
     public string localizedLevel = "";
     public RoutineQueue? queue;
 
+    /// <summary>The shop, opened from the pause menu and from the win panel.</summary>
+    public SceneObject? shopPanel;
+
+    /// <summary>The screens the level list and the shop go back to.</summary>
+    public SceneObject? levelSelectReturn;
+    public SceneObject? shopReturn;
+
     /// <summary>Why and where the level was lost; the play sets it just before <see cref="Lose"/>.</summary>
     public LossCause lossCause;
 
@@ -144,6 +151,12 @@ public sealed partial class UIControl : Component
         {
             lossMarker.Transform.Position = lossCause.Spot;
             lossMarker.SetActive(true);
+            // The camera eases over to the spot and looks past it, so it shows below the panel.
+            if (World.MainCamera()?.GetComponentInParent<CameraFollower>() is { } follower)
+            {
+                follower.target = lossMarker.Transform;
+                follower.lookAtTarget = lossMarker.GetComponent<LossMarker>()?.lookPoint ?? lossMarker.Transform;
+            }
         }
     }
 
@@ -175,10 +188,28 @@ public sealed partial class UIControl : Component
     }
 
     /// <summary>From the pause menu to the level list.</summary>
-    public void OpenLevelSelect() => SwitchPanel(pausePanel, levelSelectPanel);
+    public void OpenLevelSelect() => OpenLevelSelect(pausePanel);
 
-    /// <summary>Back from the level list to the pause menu.</summary>
-    public void CloseLevelSelect() => SwitchPanel(levelSelectPanel, pausePanel);
+    /// <summary>From <paramref name="from"/> (the pause menu or the lose panel) to the level list; its Back returns there.</summary>
+    public void OpenLevelSelect(SceneObject? from)
+    {
+        levelSelectReturn = from;
+        SwitchPanel(from, levelSelectPanel);
+    }
+
+    /// <summary>Back from the level list to the screen it was opened from, the pause menu unless told otherwise.</summary>
+    public void CloseLevelSelect() => SwitchPanel(levelSelectPanel, levelSelectReturn ?? pausePanel);
+
+    /// <summary>From <paramref name="from"/> (the pause menu or the win panel) to the shop; its Back returns there.</summary>
+    public void OpenShop(SceneObject? from)
+    {
+        shopReturn = from;
+        SwitchPanel(from, shopPanel);
+        shopPanel?.GetComponent<ShopScreen>()?.Refresh();
+    }
+
+    /// <summary>Back from the shop to the screen it was opened from.</summary>
+    public void CloseShop() => SwitchPanel(shopPanel, shopReturn ?? pausePanel);
 
     private void SwitchPanel(SceneObject? from, SceneObject? to)
     {

@@ -43,6 +43,9 @@ public static class FeedbackBuilder
         var look = marker.AddComponent<LossMarker>();
         look.ring = ring.Transform;
         look.pin = pin.Transform;
+        var view = Shapes.Child(w, "LookPoint", marker);
+        view.Transform.LocalPosition = new Vector3(0f, 0f, 14f);
+        look.lookPoint = view.Transform;
         marker.SetActive(false);
         return marker;
     }

@@ -34,7 +34,7 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 /// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody, TrailStyle; TrailSegment, Ring, SprayGun
 /// LossMarker (shown on the spot of a loss): LossMarker; Ring, Pin
 /// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll, RunnerOutfit; Model (limbs are bodies; the outfits' head pieces on Body), SprayGun (DrawProjection)
-/// Canvas: RatingPromptView, LookAheadView; Joystick [Joystick], InGamePanel (AddKeyMoney, HintPanel; SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel,
+/// Canvas: RatingPromptView, LookAheadView; Joystick [Joystick], InGamePanel (AddKeyMoney, HintPanel; SetUpPanel), WinPanel (WinTally), LosePanel, PausePanel, LevelSelectPanel (LevelSelectView), ShopPanel (ShopScreen),
 ///   DebugPanel, Restyle (CustomizeButtons, FontSelector, RestyleControls), NoUiDebugButton, RatingPanel, FadePanel, AchievementsPanel
 /// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
 /// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
@@ -106,7 +106,7 @@ public sealed class MainScene
         follower.lookAtTarget = cursor.Transform;
 
         FeedbackBuilder.Build(w, settingsObject, runner, cursor, ui, _content.Clips);
-        var (canvas, hud, pauseCard) = ScreenBuilder.Build(w, ui, debug, _content.App);
+        var (canvas, hud, pauseCard) = ScreenBuilder.Build(w, ui, debug, _content.App, _content.Clips);
         IdleBuilder.AddTo(w, cursor, runner, hud);
         SetUpPanelBuilder.Build(w, hud, settingsObject);
         PopupBuilder.Build(w, ui);
