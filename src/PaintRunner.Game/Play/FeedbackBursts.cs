@@ -12,18 +12,18 @@ public static class FeedbackBursts
 
     public static readonly ParticleBurst CoinSparkle = new()
     {
-        Count = 18,
-        Speed = 3.2f,
+        Count = 26,
+        Speed = 4.5f,
         Spread = 2f,
         Gravity = 1.5f,
         Drag = 2f,
-        Life = 0.6f,
-        LifeJitter = 0.25f,
-        Radius = 0.3f,
+        Life = 0.65f,
+        LifeJitter = 0.2f,
+        Radius = 0.4f,
         StartColor = SparkleColor,
         EndTint = new Color(1f, 1f, 1f, 0f),
-        StartSize = 0.42f,
-        EndSize = 0.1f,
+        StartSize = 0.55f,
+        EndSize = 0.15f,
     };
 
     public static readonly ParticleBurst BucketSplash = new()

@@ -77,6 +77,8 @@ public sealed class LevelButton : Component
         var ui = World.FindFirst<UIControl>();
         if (!locked)
         {
+            // The level list's operation reads the level from the selected button: this one, however it was pressed.
+            World.Interface().Select(_button);
             ui?.LevelSelect();
             return;
         }

@@ -69,8 +69,9 @@ public sealed class PlayFeedback : Component
 
     public void CoinPicked(Vector3 at)
     {
-        World.Particles().Emit(FeedbackBursts.CoinSparkle, at + new Vector3(0f, 0.6f, 0f));
+        World.Particles().Emit(FeedbackBursts.CoinSparkle, at + new Vector3(0f, 0.9f, 0f));
         Play(coinClip);
+        game?.settings?.CustomDebug("Game Event : Coin Collected");
     }
 
     public void BucketPicked(Vector3 at, Color paint)

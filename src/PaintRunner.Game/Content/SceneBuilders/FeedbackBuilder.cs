@@ -30,16 +30,20 @@ public static class FeedbackBuilder
         ui.lossMarker = Marker(w);
     }
 
+    /// <summary>The colour of the marker on the spot where a level was lost.</summary>
+    public static readonly Color MarkerColor = Theme.Orange;
+
     private static SceneObject Marker(World w)
     {
         var marker = w.Create("LossMarker");
-        var red = new Material("LossMarker", new Color(0.95f, 0.2f, 0.25f));
-        var ring = Shapes.Prim(w, "Ring", marker, PrimitiveMesh.Cylinder, new Material("LossRing", new Color(0.95f, 0.2f, 0.25f, 0.55f), MaterialKind.Transparent), new Vector3(0f, 0.08f, 0f), new Vector3(2.6f, 0.02f, 2.6f));
+        // The lose panel's orange, which no paint colour shares, so the spot reads on any strip or trail.
+        var orange = new Material("LossMarker", MarkerColor);
+        var ring = Shapes.Prim(w, "Ring", marker, PrimitiveMesh.Cylinder, new Material("LossRing", MarkerColor.WithAlpha(0.6f), MaterialKind.Transparent), new Vector3(0f, 0.08f, 0f), new Vector3(2.6f, 0.02f, 2.6f));
         var pin = Shapes.Child(w, "Pin", marker);
         pin.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
-        Shapes.Prim(w, "Head", pin, PrimitiveMesh.Sphere, red, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f));
+        Shapes.Prim(w, "Head", pin, PrimitiveMesh.Sphere, orange, Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f));
         Shapes.Prim(w, "Dot", pin, PrimitiveMesh.Sphere, new Material("LossDot", Color.White), new Vector3(0f, 0.05f, -0.38f), new Vector3(0.35f, 0.35f, 0.35f));
-        Shapes.Prim(w, "Stem", pin, PrimitiveMesh.Cylinder, red, new Vector3(0f, -0.9f, 0f), new Vector3(0.16f, 0.7f, 0.16f));
+        Shapes.Prim(w, "Stem", pin, PrimitiveMesh.Cylinder, orange, new Vector3(0f, -0.9f, 0f), new Vector3(0.16f, 0.7f, 0.16f));
         var look = marker.AddComponent<LossMarker>();
         look.ring = ring.Transform;
         look.pin = pin.Transform;
