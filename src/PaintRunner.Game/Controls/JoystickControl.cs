@@ -17,6 +17,9 @@ public sealed class JoystickControl : Component
 {
     public const float PaintPerSecond = 3f;
 
+    /// <summary>Paint a unit of painted track costs: <see cref="PaintPerSecond"/> at the default speed of 10 units a second.</summary>
+    public const float PaintPerUnit = PaintPerSecond / 10f;
+
     public SceneObject? settingObj;
     public GameControl? game;
     public SettingsControl? settings;

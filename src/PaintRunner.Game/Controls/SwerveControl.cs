@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Engine.Rendering;
 using PaintRunner.Game.Game;
 
 namespace PaintRunner.Game.Controls;
@@ -20,8 +21,17 @@ public sealed class SwerveControl : Component
     /// </summary>
     public const float ReferenceFrameTime = 1f / 60f;
 
+    /// <summary>The longest stretch of track a swipe over the screen's height moves the cursor, where the view reaches the horizon.</summary>
+    public const float MaxSwipeReach = 60f;
+
     public float speedSideways;
     public float speedForward;
+
+    /// <summary>
+    /// When on, each press sets <see cref="speedForward"/> so that a swipe over the screen's height moves the
+    /// cursor as far up the track as the screen shows from its bottom to its top edge.
+    /// </summary>
+    public bool forwardFitsScreen = true;
     public float clampValue;
     public bool planeMovement;
     public SceneObject? player;
@@ -72,6 +82,10 @@ public sealed class SwerveControl : Component
         {
             startPos = new Vector3(GetMousePosition(), 0f);
             holding = true;
+            if (forwardFitsScreen && ScreenTrackLength() is { } shown)
+            {
+                speedForward = shown / ReferenceFrameTime;
+            }
         }
         if (ui.PointerHeld && holding)
         {
@@ -88,6 +102,36 @@ public sealed class SwerveControl : Component
         {
             Release();
         }
+    }
+
+    /// <summary>How much track the main camera shows up the screen's middle, from the bottom edge to the top one; null without a camera that looks down at the ground.</summary>
+    public float? ScreenTrackLength()
+    {
+        var cam = World.MainCamera();
+        var screen = World.Screen;
+        if (cam is null || screen.Height <= 0)
+        {
+            return null;
+        }
+        var bottom = GroundZ(cam.ScreenPointToRay(new Vector2(screen.Width / 2f, 0f)));
+        if (bottom is null)
+        {
+            return null;
+        }
+        // Above the horizon the top edge sees no ground: the reach is capped there.
+        var top = GroundZ(cam.ScreenPointToRay(new Vector2(screen.Width / 2f, screen.Height)));
+        var reach = top is { } z ? z - bottom.Value : MaxSwipeReach;
+        return Math.Clamp(reach, 1f, MaxSwipeReach);
+    }
+
+    private static float? GroundZ(Ray ray)
+    {
+        if (ray.Direction.Y >= -1e-4f)
+        {
+            return null;
+        }
+        var t = -ray.Origin.Y / ray.Direction.Y;
+        return t < 0f ? null : ray.Origin.Z + ray.Direction.Z * t;
     }
 
     /// <summary>Lets go: no finger holds the cursor any more and its body stops.</summary>

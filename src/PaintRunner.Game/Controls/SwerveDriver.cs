@@ -7,7 +7,7 @@ namespace PaintRunner.Game.Controls;
 
 /// <summary>
 /// On the settings object: runs the swerve step every frame while the player has picked swerve, and holds the
-/// swerve play to the level's rules the joystick keeps too: steering spends paint while the cursor moves, and the
+/// swerve play to the level's rules the joystick keeps too: steering spends paint by the distance the cursor moves, and the
 /// cursor cannot go back behind the furthest point it has painted. It runs with the steering
 /// (<see cref="StepOrders.Steering"/>, -20), before the corridor clamp and the trail's path point.
 /// </summary>
@@ -67,9 +67,11 @@ public sealed class SwerveDriver : Component
             v.Z = MathF.Max(v.Z, MathF.Min(room, 0f) / dt);
             body.Velocity = v;
         }
-        if (v.LengthSquared() > MovingSpeed * MovingSpeed)
+        var speed = new Vector2(v.X, v.Z).Length();
+        if (speed > MovingSpeed)
         {
-            trailController.paintAmount -= JoystickControl.PaintPerSecond * dt;
+            // By the distance painted, as the joystick spends it: a fast swipe costs as much as the same stretch steered.
+            trailController.paintAmount -= JoystickControl.PaintPerUnit * speed * dt;
         }
     }
 }

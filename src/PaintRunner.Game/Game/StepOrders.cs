@@ -15,6 +15,9 @@ public static class StepOrders
     /// </summary>
     public const int CorridorClamp = -10;
 
+    /// <summary>The belts' crossing guard: after the cursor was clamped, before the runner walks (order 0), so a runner it holds back stays at the belt's edge this frame.</summary>
+    public const int BeltGuard = -5;
+
     /// <summary>The throw-arc preview: after the runner walked (order 0), so the arc starts at the runner's gun as it stands.</summary>
     public const int ThrowArc = 10;
 }

@@ -13,6 +13,32 @@ public sealed class LerpBtwnPoints : Component
     public Transform[] points = Array.Empty<Transform>();
     public float movementSpeed;
 
+    /// <summary>
+    /// True when no item comes within <paramref name="clearance"/> of the sideways position <paramref name="lane"/>
+    /// between <paramref name="first"/> and <paramref name="last"/> seconds from now, as the belt will carry them.
+    /// </summary>
+    public bool LaneClear(float lane, float first, float last, float clearance)
+    {
+        var end = points[0].Position;
+        var start = points[1].Position;
+        var dir = System.Numerics.Vector3.Normalize(end - start);
+        var length = System.Numerics.Vector3.Distance(start, end);
+        foreach (var item in items)
+        {
+            var left = System.Numerics.Vector3.Distance(item.Position, end);
+            for (var t = first; t <= last + 1e-4f; t += 0.05f)
+            {
+                var travel = movementSpeed * t;
+                var at = travel < left ? item.Position + dir * travel : start + dir * ((travel - left) % length);
+                if (MathF.Abs(at.X - lane) < clearance)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     protected override void OnUpdate()
     {
         var step = movementSpeed * World.Time.DeltaTime;

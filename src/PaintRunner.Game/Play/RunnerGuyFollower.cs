@@ -28,6 +28,9 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
     public Material? material;
     public MeshRenderer? meshRenderer;
 
+    /// <summary>Set for one frame by a belt whose blocks would meet the runner on its way across: it stands at the belt's edge.</summary>
+    public bool heldBack;
+
     /// <summary>Bursts and sounds for what the runner meets; optional.</summary>
     public PlayFeedback? feedback;
 
@@ -50,7 +53,9 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
     {
         var dt = World.Time.DeltaTime;
         var path = trailController!.followPaths;
-        if (path.Count < 2 || gameControl!.isGameFinished)
+        var held = heldBack;
+        heldBack = false;
+        if (path.Count < 2 || gameControl!.isGameFinished || held)
         {
             animator?.SetBool("canMove", false);
         }

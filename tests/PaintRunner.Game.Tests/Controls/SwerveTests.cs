@@ -117,19 +117,53 @@ public class SwerveTests
     }
 
     [Fact]
-    public void Moving_spends_3_paint_a_second_holding_still_spends_none_and_the_cursor_cannot_back_up()
+    public void Moving_spends_paint_by_the_distance_painted_holding_still_spends_none_and_the_cursor_cannot_back_up()
     {
         var (f, input, _) = Started();
         input.Held = true;
         f.Frames(1);
-        Drag(f, input, new Vector2(0f, 0.5f), 1f, 60);
-        Assert.Equal(25f - 3f, f.Trail.paintAmount, 1);
-        f.Frames(30);
-        Assert.Equal(25f - 3f, f.Trail.paintAmount, 1);
+        var start = f.Trail.Transform.Position;
+        // Fast: half the screen's height in a tenth of a second.
+        Drag(f, input, new Vector2(0f, 0.5f), 0.1f, 60);
         f.Frames(1);
+        var painted = Vector3.Distance(start, f.Trail.Transform.Position);
+        Assert.True(painted > 5f, $"the swipe painted only {painted} units");
+        Assert.Equal(25f - JoystickControl.PaintPerUnit * painted, f.Trail.paintAmount, 1);
+        var left = f.Trail.paintAmount;
+        f.Frames(30);
+        Assert.Equal(left, f.Trail.paintAmount, 3);
         var furthest = f.Trail.limitZ;
         Drag(f, input, new Vector2(0f, -0.5f), 1f, 60);
         Assert.True(f.Trail.Transform.Position.Z >= furthest - 1e-3f, $"backed up to z {f.Trail.Transform.Position.Z} behind {furthest}");
+    }
+
+    [Fact]
+    public void A_swipe_up_the_screens_height_moves_the_cursor_about_as_far_up_the_track_as_the_screen_shows()
+    {
+        var (f, input, _) = Started();
+        f.Frames(5);
+        var cam = PaintRunner.Engine.Rendering.RenderingExtensions.MainCamera(f.World)!;
+        var height = f.World.Screen.Height;
+        // The stretch of track on the screen, up its middle, found by projecting points of the ground.
+        float EdgeZ(float screenY)
+        {
+            var z = cam.Transform.Position.Z;
+            while (cam.WorldToScreenPoint(new Vector3(0f, 0f, z)) is var p && (p.Z <= cam.Near || p.Y < screenY) && z < 500f)
+            {
+                z += 0.05f;
+            }
+            return z;
+        }
+        var shown = EdgeZ(height) - EdgeZ(0f);
+        var start = f.Trail.Transform.Position;
+        input.Pointer = new Vector2(f.World.Screen.Width / 2f, 0.02f * height);
+        input.Held = true;
+        f.Frames(1);
+        Drag(f, input, new Vector2(0f, 0.96f), 0.5f, 60);
+        input.Held = false;
+        f.Frames(2);
+        var moved = f.Trail.Transform.Position.Z - start.Z;
+        Assert.InRange(moved, 0.85f * 0.96f * shown, 1.1f * 0.96f * shown);
     }
 
     [Fact]

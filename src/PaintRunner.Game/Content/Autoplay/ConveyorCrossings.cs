@@ -48,7 +48,12 @@ internal sealed class ConveyorCrossings
             return false;
         }
         var (z, belt) = _pending[0];
-        if (Vector2.Distance(new Vector2(runner.X, runner.Z), new Vector2(cursor.X, cursor.Z)) > 1f)
+        if (_seekHit)
+        {
+            // A runner waits at the belt's edge for a gap; to lose, the cursor itself meets a block.
+            runner = cursor;
+        }
+        else if (Vector2.Distance(new Vector2(runner.X, runner.Z), new Vector2(cursor.X, cursor.Z)) > 1f)
         {
             return true;
         }
@@ -56,34 +61,11 @@ internal sealed class ConveyorCrossings
         var leave = (z + 1.3f - runner.Z) / Speed + 0.35f;
         // To lose on purpose, wait instead for a block to be in the lane halfway through the crossing.
         var middle = (enter + leave) / 2f;
-        if (_seekHit ? Clear(belt, runner.X, middle, middle, 0.5f) : !Clear(belt, runner.X, MathF.Max(0f, enter - 0.35f), leave + 0.2f, Clearance))
+        if (_seekHit ? belt.LaneClear(runner.X, middle, middle, 0.5f) : !belt.LaneClear(runner.X, MathF.Max(0f, enter - 0.35f), leave + 0.2f, Clearance))
         {
             return true;
         }
         _pending.RemoveAt(0);
         return false;
-    }
-
-    /// <summary>True when no carried block comes within <paramref name="clearance"/> of the lane between <paramref name="first"/> and <paramref name="last"/> seconds from now.</summary>
-    private static bool Clear(LerpBtwnPoints belt, float lane, float first, float last, float clearance)
-    {
-        var end = belt.points[0].Position;
-        var start = belt.points[1].Position;
-        var dir = Vector3.Normalize(end - start);
-        var length = Vector3.Distance(start, end);
-        foreach (var item in belt.items)
-        {
-            var left = Vector3.Distance(item.Position, end);
-            for (var t = first; t <= last + 1e-4f; t += 0.05f)
-            {
-                var travel = belt.movementSpeed * t;
-                var at = travel < left ? item.Position + dir * travel : start + dir * ((travel - left) % length);
-                if (MathF.Abs(at.X - lane) < clearance)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
     }
 }

@@ -3,6 +3,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Game;
+using PaintRunner.Game.Idle;
 using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Content.Autoplay;
@@ -91,6 +92,11 @@ public static class LevelPlaytest
         if (autoplay.LevelsLost == 0)
         {
             return new PlayOutcome(false, seconds, LossCause.NoFinish, null, at);
+        }
+        var cursor = world.FindWithTag(Tags.Player)?.Transform.Position ?? default;
+        if (world.FindAll<LerpBtwnPoints>().Any(b => b.items.Any(i => MathF.Abs(i.Position.X - cursor.X) < BeltCrossing.CursorReach + 0.1f && MathF.Abs(i.Position.Z - cursor.Z) < BeltCrossing.CursorReach + 0.1f)))
+        {
+            return new PlayOutcome(false, seconds, LossCause.Belt, null, new System.Numerics.Vector2(cursor.X, cursor.Z));
         }
         if (Blocking(level, runner.X, runner.Z) is { } index)
         {

@@ -64,7 +64,7 @@ internal sealed class RouteSteering
         {
             return null;
         }
-        var wait = _crossings!.Wait(cursor, runner) && Goal != AutoplayGoal.HitObstacle;
+        var wait = _crossings!.Wait(cursor, runner) && Goal is not (AutoplayGoal.HitObstacle or AutoplayGoal.HoldStraight);
         if (_human is not null)
         {
             wait = _human.Waiting(wait, _world.Time.Time);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Content.Sound;
 using PaintRunner.Game.Play;
 using PaintRunner.Game.UI;
@@ -27,7 +28,7 @@ public static class EndPanelBuilder
         for (var i = 0; i < stars.Length; i++)
         {
             var side = i == 1 ? 190f : 150f;
-            stars[i] = Picture(Rect(w, "Star" + (i + 1), card, Center, new Vector2((i - 1) * 210, i == 1 ? 150 : 130), new Vector2(side, side)), PictureKind.Star, Theme.Gold);
+            stars[i] = Picture(Rect(w, "Star" + (i + 1), card, Center, new Vector2((i - 1) * 210, i == 1 ? 150 : 130), new Vector2(side, side)), GamePictures.Star, Theme.Gold);
         }
         tally.stars = stars;
         tally.earnedColor = Theme.Gold;
@@ -36,23 +37,23 @@ public static class EndPanelBuilder
 
         // This level's coins, counting up.
         var coins = Rect(w, "LevelCoins", card, Center, new Vector2(0, -30), new Vector2(420, 110));
-        Picture(Rect(w, "CoinIcon", coins, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(96, 96)), PictureKind.Coin, Theme.Gold);
+        Picture(Rect(w, "CoinIcon", coins, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(96, 96)), GamePictures.Coin, Theme.Gold);
         tally.coinsText = Text(w, "LevelCoinsText", coins, "+0", Theme.HeadingSize, Theme.Ink, Center, new Vector2(80, 0), new Vector2(260, 100), TextAlignment.MiddleLeft);
 
         // The coin counter's total and the stars of every level, side by side.
         var total = Panel(w, "TotalCoins", card, Center, new Vector2(-200, -150), new Vector2(360, 96), Theme.Soft);
-        Picture(Rect(w, "CoinIcon", total, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(64, 64)), PictureKind.Coin, Theme.Gold);
+        Picture(Rect(w, "CoinIcon", total, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(64, 64)), GamePictures.Coin, Theme.Gold);
         tally.totalText = Text(w, "TotalCoinsText", total, "0", Theme.BodySize, Theme.Ink, Center, new Vector2(45, 0), new Vector2(250, 80), TextAlignment.MiddleLeft);
         var all = Panel(w, "StarsTotal", card, Center, new Vector2(200, -150), new Vector2(360, 96), Theme.Soft);
-        Picture(Rect(w, "StarIcon", all, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(64, 64)), PictureKind.Star, Theme.Gold);
+        Picture(Rect(w, "StarIcon", all, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(64, 64)), GamePictures.Star, Theme.Gold);
         tally.starsTotalText = Text(w, "StarsTotalText", all, "0 of 0", Theme.BodySize, Theme.Ink, Center, new Vector2(45, 0), new Vector2(250, 80), TextAlignment.MiddleLeft);
 
         // The panel's operations give no feedback of their own; the click still should. The way on is the panel's
         // first button, the one the demo presses.
         var panel = screen.Panel;
-        var next = Button(w, "NextLevelButton", card, "Next Level", Theme.Green, Bottom, new Vector2(145, 60), new Vector2(480, 170), ui.ButtonFeedback, PictureKind.ArrowRight);
+        var next = Button(w, "NextLevelButton", card, "Next Level", Theme.Green, Bottom, new Vector2(145, 60), new Vector2(480, 170), ui.ButtonFeedback, GamePictures.ArrowRight);
         next.OnClick.Add(ui.NextLevel);
-        Button(w, "ShopButton", card, "Shop", ShopBuilder.ButtonColor, Bottom, new Vector2(-255, 60), new Vector2(300, 160), () => ui.OpenShop(panel), PictureKind.Coin);
+        Button(w, "ShopButton", card, "Shop", ShopBuilder.ButtonColor, Bottom, new Vector2(-255, 60), new Vector2(300, 160), () => ui.OpenShop(panel), GamePictures.Coin);
         return screen.Hide();
     }
 
@@ -64,9 +65,9 @@ public static class EndPanelBuilder
         var card = screen.Card;
         subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 160), new Vector2(760, 100));
         ui.lossReasonText = Text(w, "LossReason", card, "", Theme.BodySize, new Color(0.85f, 0.3f, 0.1f), Center, new Vector2(0, 55), new Vector2(800, 100));
-        Picture(Rect(w, "Badge", card, Center, new Vector2(0, -75), new Vector2(140, 140)), PictureKind.Cross, Theme.Orange);
+        Picture(Rect(w, "Badge", card, Center, new Vector2(0, -75), new Vector2(140, 140)), GamePictures.Cross, Theme.Orange);
         var panel = screen.Panel;
-        var again = Button(w, "TryAgainButton", card, "Try Again", Theme.Orange, Bottom, new Vector2(145, 60), new Vector2(480, 170), ui.ButtonFeedback, PictureKind.Restart);
+        var again = Button(w, "TryAgainButton", card, "Try Again", Theme.Orange, Bottom, new Vector2(145, 60), new Vector2(480, 170), ui.ButtonFeedback, GamePictures.Restart);
         again.OnClick.Add(ui.Restart);
         Button(w, "LevelsButton", card, "Levels", Theme.Green, Bottom, new Vector2(-255, 60), new Vector2(300, 160), () => ui.OpenLevelSelect(panel));
         return screen.Hide();

@@ -27,6 +27,10 @@ public static class IdlePieceBuilder
         var conveyor = Shapes.Child(w, "Conveyor", root);
         var lerp = conveyor.AddComponent<LerpBtwnPoints>();
         lerp.movementSpeed = run.Speed;
+        if (run.Carries == LevelPieceKind.Obstacle && run.Across(piece))
+        {
+            conveyor.AddComponent<BeltCrossing>();
+        }
         var startAt = new Vector3(piece.X, 0f, piece.Z);
         var endAt = new Vector3(run.ToX, 0f, run.ToZ);
         var along = endAt - startAt;

@@ -3,6 +3,7 @@ using PaintRunner.Engine.Animation;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Content.Sound;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
@@ -56,9 +57,9 @@ public static class ScreenBuilder
         // A dark shade inside a light rim: the pad reads on the pale track, the paint and the grass alike.
         var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(380, 380));
         Picture(baseRect, PictureKind.Circle, new Color(1f, 1f, 1f, 0.8f));
-        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), PictureKind.JoystickBase, Theme.Ink with { A = 0.34f });
+        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), GamePictures.JoystickBase, Theme.Ink with { A = 0.34f });
         var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
-        Picture(knob, PictureKind.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
+        Picture(knob, GamePictures.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
         stick.Base = baseRect.GetComponent<UIRect>();
         stick.Knob = knob.GetComponent<UIRect>();
         stick.Radius = 150f;
@@ -76,19 +77,19 @@ public static class ScreenBuilder
 
         var coinPill = Panel(w, "CoinPill", hud, Top, new Vector2(0, -60), new Vector2(300, 110), Theme.HudBack);
         var coinIcon = Rect(w, "CoinIcon", coinPill, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90));
-        Picture(coinIcon, PictureKind.Coin, Theme.Gold);
+        Picture(coinIcon, GamePictures.Coin, Theme.Gold);
         coinIcon.GetComponent<UIRect>()!.Pivot = Center;
         ui.moneyUIImage = coinIcon.GetComponent<UIRect>()!;
         var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
         var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(240, 84), Theme.HudBack);
-        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), PictureKind.Star, Theme.Gold);
+        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), GamePictures.Star, Theme.Gold);
         ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
 
         // The pause panel is built after the heads-up panel; the button finds it on the controller when pressed.
-        Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), () => ui.TogglePausePanel(ui.pausePanel!), PictureKind.Pause);
-        var playerCam = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), ui.TogglePlayerCam, PictureKind.Camera);
+        Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), () => ui.TogglePausePanel(ui.pausePanel!), GamePictures.Pause);
+        var playerCam = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), ui.TogglePlayerCam, GamePictures.Camera);
         playerCam.OnClick.Add(ui.ButtonFeedback);
 
         ui.playerXpInGame = Rect(w, "PlayerXpInGame", hud, TopLeft, new Vector2(200, -230), new Vector2(320, 60));
@@ -96,7 +97,7 @@ public static class ScreenBuilder
         ui.playerXpDetail = Rect(w, "PlayerXpDetail", hud, TopLeft, new Vector2(200, -300), new Vector2(320, 60));
 
         var gauge = Panel(w, "PaintGauge", hud, Bottom, new Vector2(0, 120), new Vector2(760, 110), Theme.HudBack);
-        Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), PictureKind.Bucket, Theme.Paper);
+        Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), GamePictures.Bucket, Theme.Paper);
         var track = Panel(w, "GaugeTrack", gauge, Center, new Vector2(50, 0), new Vector2(580, 56), new Color(1f, 1f, 1f, 0.25f));
         var paintFill = Picture(Fill(w, "GaugeFill", track, 6f), PictureKind.RoundedRect, Theme.Paper, 22f);
         paintFill.FillAmount = 0.25f;
@@ -106,7 +107,7 @@ public static class ScreenBuilder
 
         var template = w.CreateTemplate("MoneyImage");
         template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
-        Picture(template, PictureKind.Coin, Theme.Gold);
+        Picture(template, GamePictures.Coin, Theme.Gold);
         ui.moneyCollectPrefab = template;
         // Each flight is a copy under the panel, made when a coin is taken, so it passes over the panel's other pieces.
         var flights = hud.AddComponent<AddKeyMoney>();
@@ -130,11 +131,11 @@ public static class ScreenBuilder
         Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, ui.OpenLevelSelect);
         Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, ui.PrivacyPolicy);
         ui.privacyPolicyAddress = app.PrivacyPolicyUrl;
-        Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, PictureKind.Gear);
+        Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, GamePictures.Gear);
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
         // The shop beside Resume: the coins' use is one press away from a paused game.
-        Button(w, "ShopButton", card, "Shop", ShopBuilder.ButtonColor, Bottom, new Vector2(-205, 120), new Vector2(290, 160), () => ui.OpenShop(screen.Panel), PictureKind.Coin);
-        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(155, 120), new Vector2(400, 160), () => ui.TogglePausePanel(screen.Panel), PictureKind.Play);
+        Button(w, "ShopButton", card, "Shop", ShopBuilder.ButtonColor, Bottom, new Vector2(-205, 120), new Vector2(290, 160), () => ui.OpenShop(screen.Panel), GamePictures.Coin);
+        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(155, 120), new Vector2(400, 160), () => ui.TogglePausePanel(screen.Panel), GamePictures.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
         ui.pausePanel = screen.Hide();
         return card;
@@ -154,7 +155,7 @@ public static class ScreenBuilder
         var view = screen.Panel.AddComponent<LevelSelectView>();
         // The stars of every level together, under the ribbon.
         var header = Rect(w, "StarsTotal", card, Top, new Vector2(0, -185), new Vector2(420, 80));
-        Picture(Rect(w, "StarIcon", header, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 64)), PictureKind.Star, Theme.Gold);
+        Picture(Rect(w, "StarIcon", header, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 64)), GamePictures.Star, Theme.Gold);
         view.starsTotalText = Text(w, "StarsTotalText", header, "0 of 0", Theme.BodySize, Theme.Ink, Center, new Vector2(60, 0), new Vector2(280, 70), TextAlignment.MiddleLeft);
         var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, -10), new Vector2(860, 1000));
         var viewportRect = viewport.GetComponent<UIRect>()!;
@@ -169,7 +170,7 @@ public static class ScreenBuilder
         ui.buttonPrefab = LevelButtonTemplate(w, content);
         view.lockedNote = Text(w, "LockedNote", card, "", Theme.SmallSize, Theme.Orange, Bottom, new Vector2(0, 235), new Vector2(820, 60));
         view.lockedNote.SceneObject.SetActive(false);
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, PictureKind.ArrowLeft);
+        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, GamePictures.ArrowLeft);
         ui.levelSelectPanel = screen.Hide();
     }
 
@@ -194,14 +195,14 @@ public static class ScreenBuilder
         var stars = new Image[StarRule.MaxStars];
         for (var i = 0; i < stars.Length; i++)
         {
-            stars[i] = Picture(Rect(w, "Star" + (i + 1), faceObject, Center, new Vector2((i - 1) * 50, -55), new Vector2(46, 46)), PictureKind.Star, Theme.Gold);
+            stars[i] = Picture(Rect(w, "Star" + (i + 1), faceObject, Center, new Vector2((i - 1) * 50, -55), new Vector2(46, 46)), GamePictures.Star, Theme.Gold);
         }
         level.stars = stars;
         level.finishedBadge = Rect(w, "Finished", faceObject, new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(54, 54));
         Picture(level.finishedBadge, PictureKind.Circle, Theme.Paper);
-        Picture(Rect(w, "Check", level.finishedBadge, Center, Vector2.Zero, new Vector2(38, 38)), PictureKind.Check, Theme.Green);
+        Picture(Rect(w, "Check", level.finishedBadge, Center, Vector2.Zero, new Vector2(38, 38)), GamePictures.Check, Theme.Green);
         level.lockBadge = Rect(w, "Lock", faceObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
-        Picture(level.lockBadge, PictureKind.Lock, Theme.Ink);
+        Picture(level.lockBadge, GamePictures.Lock, Theme.Ink);
         return o;
     }
 
@@ -212,12 +213,12 @@ public static class ScreenBuilder
         var card = screen.Card;
         for (var i = 0; i < 5; i++)
         {
-            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), PictureKind.Star, Theme.Gold);
+            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), GamePictures.Star, Theme.Gold);
         }
         Text(w, "Ask", card, "A rating helps a small studio a lot.", Theme.SmallSize, Theme.Ink, Center, new Vector2(0, -70), new Vector2(760, 70), bold: false);
         var rating = canvas.AddComponent<RatingPromptView>();
         rating.storePageAddress = app.StorePageUrl;
-        var rate = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), ui.ButtonFeedback, PictureKind.Star);
+        var rate = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), ui.ButtonFeedback, GamePictures.Star);
         rate.OnClick.Add(rating.Rate);
         rating.dismissButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback);
         rating.dismissButton.OnClick.Add(rating.NotNow);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Content.Sound;
 using PaintRunner.Game.Play;
 using PaintRunner.Game.UI;
@@ -30,14 +31,14 @@ public static class ShopBuilder
         var shop = screen.Panel.AddComponent<ShopScreen>();
         shop.purchaseClip = clips.Feedback.Purchase;
         var money = Panel(w, "Money", card, Top, new Vector2(0, -175), new Vector2(360, 96), Theme.Soft);
-        Picture(Rect(w, "CoinIcon", money, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(70, 70)), PictureKind.Coin, Theme.Gold);
+        Picture(Rect(w, "CoinIcon", money, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(70, 70)), GamePictures.Coin, Theme.Gold);
         shop.moneyText = Text(w, "MoneyText", money, "0", Theme.BodySize, Theme.Ink, Center, new Vector2(50, 0), new Vector2(230, 80), TextAlignment.MiddleLeft);
 
         var cards = new List<ShopCard>();
         Section(w, card, "RUNNER OUTFITS", 505, ShopCatalog.Outfits, cards);
         Section(w, card, "TRAIL STYLES", -15, ShopCatalog.Trails, cards);
         shop.cards = cards.ToArray();
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(520, 150), ui.CloseShop, PictureKind.ArrowLeft);
+        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(520, 150), ui.CloseShop, GamePictures.ArrowLeft);
         ui.shopPanel = screen.Hide();
     }
 
@@ -77,7 +78,7 @@ public static class ShopBuilder
             TrailLook(w, look, item.Id);
         }
         card.priceCoin = Rect(w, "PriceCoin", face, Center, new Vector2(-55, -70), new Vector2(44, 44));
-        Picture(card.priceCoin, PictureKind.Coin, Theme.Gold);
+        Picture(card.priceCoin, GamePictures.Coin, Theme.Gold);
         card.priceText = Text(w, "Price", face, "0", 38f, Theme.Paper, Center, new Vector2(15, -70), new Vector2(150, 50));
         return card;
     }
@@ -119,7 +120,7 @@ public static class ShopBuilder
             case ShopCatalog.Sparkle:
                 foreach (var (x, y) in new[] { (-35f, 32f), (5f, 40f), (40f, 28f) })
                 {
-                    Picture(Rect(w, "Spark", look, Center, new Vector2(x, y), new Vector2(24, 24)), PictureKind.Star, Color.Lerp(paint, Color.White, 0.65f));
+                    Picture(Rect(w, "Spark", look, Center, new Vector2(x, y), new Vector2(24, 24)), GamePictures.Star, Color.Lerp(paint, Color.White, 0.65f));
                 }
                 break;
             case ShopCatalog.Splatter:
