@@ -46,7 +46,8 @@ public static class AtomicFile
         try
         {
             var info = new FileInfo(path);
-            if (info.Exists && info.Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            // Compared as a plain file only: a link or pipe in its place is written over (replaced), never read through.
+            if (info.Exists && info.Length == bytes.Length && RegularFile.ReadAllBytes(path, bytes.Length, followLinks: false).AsSpan().SequenceEqual(bytes))
             {
                 return false;
             }
