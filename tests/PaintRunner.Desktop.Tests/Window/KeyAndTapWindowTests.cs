@@ -38,4 +38,32 @@ public class KeyAndTapWindowTests
             Assert.True(run.ExitCode == 0, run.Transcript);
         }
     }
+
+    [Fact]
+    public async Task Esc_goes_back_one_screen_from_the_key_help_to_the_pause_menu_to_play()
+    {
+        var (game, window) = await StartAsync();
+        using (game)
+        {
+            var lines = new[] { "Game Event : Game Paused", "UI Event : Keys Opened", "UI Event : Keys Closed", "Game Event : Game Resumed" };
+            await XDoTool.CheckedAsync("key", "Escape");
+            Assert.True(await game.WaitForLineAsync(Event + lines[0], Patience), "Esc did not pause:\n" + game.StandardOutput);
+            // The Keys button of the pause menu, at 540 x 960: a quick click, press and release in one go.
+            await XDoTool.MoveAsync(window, 322, 242);
+            await Task.Delay(200, TestContext.Current.CancellationToken);
+            await XDoTool.CheckedAsync("click", "1");
+            Assert.True(await game.WaitForLineAsync(Event + lines[1], Patience), "the click on Keys was missed:\n" + game.StandardOutput);
+            await XDoTool.CheckedAsync("key", "Escape");
+            Assert.True(await game.WaitForLineAsync(Event + lines[2], Patience), "Esc did not close the key help:\n" + game.StandardOutput);
+            await XDoTool.CheckedAsync("key", "Escape");
+            Assert.True(await game.WaitForLineAsync(Event + lines[3], Patience), "Esc did not leave the pause menu:\n" + game.StandardOutput);
+            game.RequestQuit();
+            var run = await game.WaitForExitAsync(Patience);
+            Assert.True(run.ExitCode == 0, run.Transcript);
+
+            // In that order, each once: the first Esc on the key help closed only the key help.
+            var seen = run.StandardOutput.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => lines.Any(e => l == Event + e + "</b></color>")).ToList();
+            Assert.Equal(lines.Select(e => Event + e + "</b></color>"), seen);
+        }
+    }
 }

@@ -36,7 +36,7 @@ public static class AchievementsScreenBuilder
         {
             Entry(w, content, award);
         }
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseAchievements, PictureKind.ArrowLeft);
+        modal.Back(Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseAchievements, PictureKind.ArrowLeft));
         ui.achievementsPanel = modal.Hide();
     }
 

@@ -69,7 +69,7 @@ public static class DebugPanelBuilder
         DebugCameraBuilder.Build(w, cameraPanel, debug);
         DebugLooksBuilder.Build(w, cameraPanel, debug);
 
-        Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), ui.ReturnToGame, PictureKind.Play);
+        screen.Back(Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), ui.ReturnToGame, PictureKind.Play));
         // With the heads-up interface switched off, this corner button is the way to switch it on again.
         debug.inGameUIPanel = hud;
         debug.noUIDebugButton = Button(w, "NoUiDebugButton", canvas, "", Theme.Ink with { A = 0.6f }, TopRight, new Vector2(-80, -80), new Vector2(100, 100), debug.ToggleUI, PictureKind.Gear).SceneObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.UI;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
 namespace PaintRunner.Game.Content.SceneBuilders;
@@ -45,6 +46,13 @@ public sealed class ModalScreen
     {
         UiKit.Panel(_world, "Ribbon", Card, Top, new Vector2(0, -20), ribbonSize, color);
         return Title(title, Theme.HeadingSize, Theme.Paper, new Vector2(0, -20), titleBox);
+    }
+
+    /// <summary>Makes <paramref name="button"/> the screen's way back, which Esc, Backspace and the gamepad's B press too; returns it.</summary>
+    public Button Back(Button button)
+    {
+        Panel.AddComponent<BackAction>().button = button;
+        return button;
     }
 
     /// <summary>Hides the finished screen until something opens it; returns its panel.</summary>

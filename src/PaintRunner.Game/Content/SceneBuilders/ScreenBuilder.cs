@@ -145,7 +145,7 @@ public static class ScreenBuilder
         ui.privacyPolicyAddress = app.PrivacyPolicyUrl;
         Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, PictureKind.Gear);
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
-        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), () => ui.TogglePausePanel(screen.Panel), PictureKind.Play);
+        screen.Back(Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), () => ui.TogglePausePanel(screen.Panel), PictureKind.Play));
         WindowMenuBuilder.Build(w, screen.Panel, card);
         ui.pausePanel = screen.Hide();
         return card;
@@ -177,7 +177,7 @@ public static class ScreenBuilder
         Picture(lockIcon, PictureKind.Lock, Theme.Ink);
         template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
         ui.buttonPrefab = template.SceneObject;
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, PictureKind.ArrowLeft);
+        screen.Back(Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, PictureKind.ArrowLeft));
         ui.levelSelectPanel = screen.Hide();
     }
 
@@ -195,7 +195,7 @@ public static class ScreenBuilder
         rating.storePageAddress = app.StorePageUrl;
         var rate = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), ui.ButtonFeedback, PictureKind.Star);
         rate.OnClick.Add(rating.Rate);
-        rating.dismissButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback);
+        rating.dismissButton = screen.Back(Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback));
         rating.dismissButton.OnClick.Add(rating.NotNow);
         rating.panel = screen.Hide();
     }

@@ -1,0 +1,36 @@
+namespace PaintRunner.Desktop.Input;
+
+/// <summary>
+/// Raylib only knows whether a key or the mouse button is down when a frame looks, so a press and release that
+/// both fall between two frames (a quick tap, a touchpad's click) is lost, and so is a second press that comes
+/// in the frame right after the first. Given the presses counted meanwhile, each press the frame did not see is
+/// reported held for one frame, with a released frame before it when the last frame reported the button held,
+/// so every press reaches the game as a press of its own.
+/// </summary>
+internal sealed class TapLatch
+{
+    private const int MaxPending = 8;
+
+    private int _pending;
+    private bool _reported;
+
+    /// <summary>The held state to report this frame, given raylib's and the presses counted since the last frame.</summary>
+    public bool Report(bool held, int presses)
+    {
+        if (held)
+        {
+            // A press the frame sees is one of those counted: nothing is owed.
+            _pending = 0;
+            return _reported = true;
+        }
+
+        _pending = Math.Min(MaxPending, _pending + presses);
+        if (_pending > 0 && !_reported)
+        {
+            _pending--;
+            return _reported = true;
+        }
+
+        return _reported = false;
+    }
+}
