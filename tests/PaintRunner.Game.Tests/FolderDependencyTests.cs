@@ -14,7 +14,7 @@ public sealed class FolderDependencyTests
 {
     // Game/ is the hub: the game control and the settings reach the subsystems they start and stop, and the
     // subsystems find the hub. Content/ builds and loads everything, so it may use every subsystem; nothing
-    // but Content/ uses the scene builders, the route player or the sounds.
+    // but Content/ uses the scene builders, the route player, the pictures or the sounds.
     private static readonly Dictionary<string, string[]> MayUse = new()
     {
         ["Game"] = ["Audio", "CameraRig", "Controls", "Services", "Tools", "UI"],
@@ -27,9 +27,10 @@ public sealed class FolderDependencyTests
         ["Idle"] = ["Game", "Play", "UI"],
         ["Tools"] = ["CameraRig", "Game", "Services", "UI"],
         ["LevelGeneration"] = ["Content", "Game", "Play"],
-        ["Content"] = ["Content.Autoplay", "Content.SceneBuilders", "Content.Sound", "Controls", "Game", "Play", "Tools", "UI"],
+        ["Content"] = ["Content.Autoplay", "Content.Pictures", "Content.SceneBuilders", "Content.Sound", "Controls", "Game", "Play", "Tools", "UI"],
         ["Content.Autoplay"] = ["Content", "Controls", "Game", "Idle", "Play", "Services", "UI"],
-        ["Content.SceneBuilders"] = ["Audio", "CameraRig", "Content", "Content.Sound", "Controls", "Game", "Idle", "Play", "Services", "Tools", "UI"],
+        ["Content.SceneBuilders"] = ["Audio", "CameraRig", "Content", "Content.Pictures", "Content.Sound", "Controls", "Game", "Idle", "Play", "Services", "Tools", "UI"],
+        ["Content.Pictures"] = [],
         ["Content.Sound"] = [],
     };
 
