@@ -20,18 +20,24 @@ public class KeyAndTapWindowTests
         var window = await XDoTool.FindWindowAsync(game.ProcessId, "Paint Runner", Patience);
         Assert.True(window is not null, "no visible window named Paint Runner belongs to the game");
         Assert.True(await game.WaitForLineAsync(Event + "System Event : BGM Started Playing", Patience), "the game never started:\n" + game.StandardOutput);
-        await XDoTool.MoveAsync(window, 270, 700);
         return (game, window);
     }
+
+    /// <summary>
+    /// Raises the window and rests the pointer on it, then runs the xdotool commands in the same call: without a
+    /// window manager the keyboard goes to the window under the pointer, and another test's window may open meanwhile.
+    /// </summary>
+    private static Task OnWindowAsync(string window, int x, int y, params string[] commands) =>
+        XDoTool.CheckedAsync([.. new[] { "windowraise", window, "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture) }, .. commands]);
 
     [Fact]
     public async Task A_quick_F11_tap_switches_full_screen()
     {
-        var (game, _) = await StartAsync();
+        var (game, window) = await StartAsync();
         using (game)
         {
             // Down and up in one go: both fall between two frames.
-            await XDoTool.CheckedAsync("keydown", "F11", "keyup", "F11");
+            await OnWindowAsync(window, 270, 700, "keydown", "F11", "keyup", "F11");
             Assert.True(await game.WaitForLineAsync(Event + "UI Event : Full screen = True", Patience), "the tap was missed:\n" + game.StandardOutput);
             game.RequestQuit();
             var run = await game.WaitForExitAsync(Patience);
@@ -46,16 +52,14 @@ public class KeyAndTapWindowTests
         using (game)
         {
             var lines = new[] { "Game Event : Game Paused", "UI Event : Keys Opened", "UI Event : Keys Closed", "Game Event : Game Resumed" };
-            await XDoTool.CheckedAsync("key", "Escape");
+            await OnWindowAsync(window, 270, 700, "key", "Escape");
             Assert.True(await game.WaitForLineAsync(Event + lines[0], Patience), "Esc did not pause:\n" + game.StandardOutput);
             // The Keys button of the pause menu, at 540 x 960: a quick click, press and release in one go.
-            await XDoTool.MoveAsync(window, 322, 242);
-            await Task.Delay(200, TestContext.Current.CancellationToken);
-            await XDoTool.CheckedAsync("click", "1");
+            await OnWindowAsync(window, 322, 242, "sleep", "0.2", "click", "1");
             Assert.True(await game.WaitForLineAsync(Event + lines[1], Patience), "the click on Keys was missed:\n" + game.StandardOutput);
-            await XDoTool.CheckedAsync("key", "Escape");
+            await OnWindowAsync(window, 270, 700, "key", "Escape");
             Assert.True(await game.WaitForLineAsync(Event + lines[2], Patience), "Esc did not close the key help:\n" + game.StandardOutput);
-            await XDoTool.CheckedAsync("key", "Escape");
+            await OnWindowAsync(window, 270, 700, "key", "Escape");
             Assert.True(await game.WaitForLineAsync(Event + lines[3], Patience), "Esc did not leave the pause menu:\n" + game.StandardOutput);
             game.RequestQuit();
             var run = await game.WaitForExitAsync(Patience);

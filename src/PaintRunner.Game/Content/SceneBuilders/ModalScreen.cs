@@ -48,6 +48,16 @@ public sealed class ModalScreen
         return Title(title, Theme.HeadingSize, Theme.Paper, new Vector2(0, -20), titleBox);
     }
 
+    /// <summary>A full-screen layer between the shade and the card, for what must show round the card but never over it.</summary>
+    public SceneObject Behind(string name)
+    {
+        var layer = Fill(_world, name, Panel);
+        // Children draw in order: taking the card out and back in puts it after the new layer.
+        Card.Transform.SetParent(null, keepWorldPose: false);
+        Card.Transform.SetParent(Panel.Transform, keepWorldPose: false);
+        return layer;
+    }
+
     /// <summary>Makes <paramref name="button"/> the screen's way back, which Esc, Backspace and the gamepad's B press too; returns it.</summary>
     public Button Back(Button button)
     {

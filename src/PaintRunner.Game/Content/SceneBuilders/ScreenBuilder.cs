@@ -33,9 +33,7 @@ public static class ScreenBuilder
 
         Joystick(w, canvas);
         var hud = InGame(w, canvas, ui, out var hudLevel);
-        ui.winPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", GamePictures.ArrowRight, ui, ui.NextLevel, out var winLevel);
-        ui.winParticles = Fill(w, "WinParticles", ui.winPanel);
-        ui.winParticles.AddComponent<ConfettiBurst>();
+        ui.winPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", GamePictures.ArrowRight, ui, ui.NextLevel, out var winLevel, confetti: true);
         ui.losePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", GamePictures.Restart, ui, ui.Restart, out var loseLevel);
         ui.levelVariables = new[] { hudLevel, winLevel, loseLevel };
         var pauseCard = Pause(w, canvas, ui, app);
@@ -81,9 +79,10 @@ public static class ScreenBuilder
         var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
-        var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(240, 84), Theme.HudBack);
-        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), GamePictures.Star, Theme.Gold);
-        ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
+        // The star takes 30 to 92 from the pill's left, the money text 108 to 248: apart, whatever the amount.
+        var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(260, 84), Theme.HudBack);
+        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(62, 62)), GamePictures.Star, Theme.Gold);
+        ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, new Vector2(0f, 0.5f), new Vector2(108, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
 
         // The pause panel is built after the heads-up panel; the button finds it on the controller when pressed.
         Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), () => ui.TogglePausePanel(ui.pausePanel!), GamePictures.Pause);
@@ -114,11 +113,17 @@ public static class ScreenBuilder
         return hud;
     }
 
-    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, ShapePicture icon, UIControl ui, Action onClick, out Label subtitle)
+    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, ShapePicture icon, UIControl ui, Action onClick, out Label subtitle, bool confetti = false)
     {
         // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
         var screen = ModalScreen.Create(w, canvas, name, new Vector2(0, 80), new Vector2(860, 900));
         screen.Ribbon(title, color, new Vector2(920, 190), new Vector2(860, 150));
+        if (confetti)
+        {
+            // Between the shade and the card: the confetti flies round the card, never over its title or button.
+            ui.winParticles = screen.Behind("WinParticles");
+            ui.winParticles.AddComponent<ConfettiBurst>();
+        }
         var card = screen.Card;
         subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
         var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
@@ -144,7 +149,11 @@ public static class ScreenBuilder
         Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, ui.OpenLevelSelect);
         Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, ui.PrivacyPolicy);
         ui.privacyPolicyAddress = app.PrivacyPolicyUrl;
-        Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, GamePictures.Gear);
+        // The gear above the word, as the other switches put their caption above their value: beside an icon the
+        // word would shrink to a few pixels.
+        var developer = Button(w, "DeveloperButton", card, "", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger);
+        Picture(Rect(w, "Icon", developer.SceneObject, Center, new Vector2(0, 30), new Vector2(46, 46)), GamePictures.Gear, Theme.Paper);
+        Text(w, "Caption", developer.SceneObject, "Developer", 44f, Theme.Paper, Center, new Vector2(0, -20), new Vector2(230, 60));
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
         screen.Back(Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), () => ui.TogglePausePanel(screen.Panel), GamePictures.Play));
         WindowMenuBuilder.Build(w, screen.Panel, card);
