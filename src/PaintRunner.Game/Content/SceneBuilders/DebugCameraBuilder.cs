@@ -14,6 +14,8 @@ public static class DebugCameraBuilder
     {
         // The rows share a layer of their own: it is what stays shown while one of the sliders is dragged.
         var rows = debug.cameraSliderRows = Fill(w, "SliderRows", panel);
+        // A dark backing under the rows: on the card it is barely seen, over the bright scene it keeps them legible.
+        Panel(w, "SliderBacking", rows, Center, new Vector2(0, 420), new Vector2(950, 420), Theme.HudBack);
         debug.camXSlider = Row(w, rows, "Offset X", 0, -20f, 20f, out debug.camXcurrValue);
         debug.camYSlider = Row(w, rows, "Offset Y", 1, 0f, 40f, out debug.camYcurrValue);
         debug.camZSlider = Row(w, rows, "Offset Z", 2, -40f, 10f, out debug.camZcurrValue);
