@@ -7,9 +7,10 @@ namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// Desktop keys. Esc, Backspace and the gamepad's B (and Start) go back one screen: they press the way back of the
-/// top screen shown (the key help, awards and levels return to the pause menu, the pause menu and the developer
-/// panel to play, the rating card answers "Not now"), as its button would. With no screen over the play, Esc
-/// and Start pause it; over an end panel nothing happens. F11 switches full screen, on any screen.
+/// top screen shown, as its button would (the key help and awards return to the pause menu, the level list and the
+/// shop to the screen they were opened from, the pause menu and the developer panel to play, the rating card
+/// answers "Not now"). With no screen over the play, Esc and Start pause it; over an end panel nothing happens.
+/// F11 switches full screen, on any screen.
 /// </summary>
 public sealed class PauseShortcut : Component
 {

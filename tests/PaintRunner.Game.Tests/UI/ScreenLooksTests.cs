@@ -27,8 +27,9 @@ public class ScreenLooksTests
         }
         var f = new GameFixture(log: false, settings: settings);
         f.Frames(2);
-        Assert.False(Overlap(Box(f, "MoneyText"), Box(f, "StarIcon")), "the money text touches the star");
-        Assert.False(Overlap(Box(f, "GoldText"), Box(f, "CoinIcon")), "the coin count touches the coin");
+        SceneObject Pill(string name) => f.World.Objects.First(o => o.Name == name);
+        Assert.False(Overlap(Box(f, "MoneyText", Pill("MoneyPill")), Box(f, "StarIcon", Pill("MoneyPill"))), "the money text touches the star");
+        Assert.False(Overlap(Box(f, "GoldText", Pill("CoinPill")), Box(f, "CoinIcon", Pill("CoinPill"))), "the coin count touches the coin");
 
         Assert.True(StartScreen.Open(f.World, "awards"));
         f.Frames(2);
@@ -48,8 +49,8 @@ public class ScreenLooksTests
         var f = new GameFixture(log: false);
         f.Frames(1);
         f.UI.Win();
-        f.Frames(2);
         var draw = f.World.Interface().DrawList;
+        Assert.True(f.RunUntil(() => draw.Any(d => d.Label?.Text == "Next Level") && draw.Any(d => d.Rect.SceneObject.Name == "Confetti"), 600), "the win panel never showed its button and confetti");
         int IndexOf(Func<InterfaceDrawItem, bool> which) => draw.Select((item, i) => (item, i)).Where(p => which(p.item)).Select(p => p.i).DefaultIfEmpty(-1).Max();
         var lastConfetti = IndexOf(d => d.Rect.SceneObject.Name == "Confetti");
         var nextLevel = draw.Select((item, i) => (item, i)).First(p => p.item.Label?.Text == "Next Level").i;

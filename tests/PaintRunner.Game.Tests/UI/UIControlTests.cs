@@ -38,6 +38,7 @@ public class UIControlTests
     {
         var f = Started();
         f.UI.Win();
+        Assert.True(f.RunUntilLevelEnds(200)); // the panel follows the finish flourish
         f.World.Time.TimeScale = 0.5f;
         f.UI.TogglePausePanel(f.UI.pausePanel!);
         Assert.True(f.UI.inGamePanel!.ActiveSelf);
@@ -87,7 +88,7 @@ public class UIControlTests
     {
         var f = Started();
         f.UI.Win();
-        f.Frames(30);
+        Assert.True(f.RunUntilLevelEnds(200)); // the panel follows the finish flourish
         f.UI.Win();
         f.UI.Lose();
         Assert.Single(f.Lines, l => l.StartsWith("Game Event : Level ", StringComparison.Ordinal));
@@ -234,6 +235,7 @@ public class PauseShortcutTests
     [InlineData("awards", PaintRunner.Engine.Input.Key.Escape)]
     [InlineData("levels", PaintRunner.Engine.Input.Key.Escape)]
     [InlineData("levels", PaintRunner.Engine.Input.Key.Backspace)]
+    [InlineData("shop", PaintRunner.Engine.Input.Key.GamepadB)]
     [InlineData("developer", PaintRunner.Engine.Input.Key.Escape)]
     [InlineData("developer", PaintRunner.Engine.Input.Key.GamepadB)]
     public void Esc_Backspace_and_B_close_the_top_screen_and_return_to_the_one_beneath(string screen, PaintRunner.Engine.Input.Key key)
@@ -249,6 +251,7 @@ public class PauseShortcutTests
             "keys" => ui.pausePanel!.GetComponent<WindowMenu>()!.keyHelpPanel!,
             "awards" => ui.achievementsPanel!,
             "levels" => ui.levelSelectPanel!,
+            "shop" => ui.shopPanel!,
             _ => ui.debugPanel!,
         };
         Assert.True(top.ActiveInHierarchy);
