@@ -19,8 +19,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private readonly List<Vector2> _touches = new(10);
     private readonly KeyRepeatGate _repeat = new();
     private readonly int[] _tapped = new int[512];
-    private readonly TapLatch[] _keyTaps = [.. Enumerable.Range(0, (int)Key.Count).Select(_ => new TapLatch())];
-    private readonly TapLatch _click = new();
+    private readonly TapLatch[] _keyTaps = [.. Enumerable.Range(0, (int)Key.Count).Select(_ => new TapLatch(heldAfterTapIsNewPress: true))];
+    private readonly TapLatch _click = new(heldAfterTapIsNewPress: false);
     private X11PointerPresses? _presses;
     private bool _pressesOpened;
 
