@@ -6,11 +6,12 @@ namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an
-/// end panel; on the achievements screen it goes back to the pause menu. F11 switches full screen, on any screen.
+/// end panel; on the achievements screen it goes back to the pause menu; over the rating prompt it is the prompt's. F11 switches full screen, on any screen.
 /// </summary>
 public sealed class PauseShortcut : Component
 {
     public UIControl? ui;
+    public ModalInputGuard? modal;
 
     protected override void OnUpdate()
     {
@@ -21,6 +22,11 @@ public sealed class PauseShortcut : Component
         }
         if (ui?.pausePanel is null || ui.inGamePanel is null || !(input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart)))
         {
+            return;
+        }
+        if (modal is { HasInput: true })
+        {
+            // The rating prompt is on top: Esc is its answer, not the pause menu's.
             return;
         }
         if (ui.achievementsPanel is { ActiveInHierarchy: true })

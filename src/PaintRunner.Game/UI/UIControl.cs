@@ -87,6 +87,7 @@ public sealed partial class UIControl : Component
             return;
         }
         game.isGameFinished = true;
+        game.isGameStarted = false;
         winPanel?.SetActive(true);
         winParticles?.SetActive(true);
         inGamePanel?.SetActive(false);
@@ -104,6 +105,7 @@ public sealed partial class UIControl : Component
             return;
         }
         game.isGameFinished = true;
+        game.isGameStarted = false;
         losePanel?.SetActive(true);
         inGamePanel?.SetActive(false);
         var audio = game.audioControl;
@@ -150,6 +152,10 @@ public sealed partial class UIControl : Component
         from?.SetActive(false);
         to?.SetActive(true);
     }
+
+    /// <summary>A menu that holds play is open: the pause menu, the level list, the achievements or the developer panel.</summary>
+    public bool IsMenuOpen => pausePanel is { ActiveInHierarchy: true } || levelSelectPanel is { ActiveInHierarchy: true }
+        || achievementsPanel is { ActiveInHierarchy: true } || debugPanel is { ActiveInHierarchy: true };
 
     public void TogglePausePanel(SceneObject panel)
     {

@@ -198,6 +198,13 @@ public static class ScreenBuilder
         rating.dismissButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback);
         rating.dismissButton.OnClick.Add(rating.NotNow);
         rating.panel = screen.Hide();
+        var guard = canvas.AddComponent<ModalInputGuard>();
+        guard.prompt = rating;
+        guard.ui = ui;
+        if (ui.GetComponent<PauseShortcut>() is { } shortcut)
+        {
+            shortcut.modal = guard;
+        }
     }
 
     private static void Fade(World w, SceneObject canvas, UIControl ui)
