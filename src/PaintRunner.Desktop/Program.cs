@@ -10,24 +10,28 @@ if (parsed.Options is not { } options)
     return parsed.ExitCode;
 }
 
-if (options.SoundCheck)
+// Every command ends the same way on an error nothing handled: a crash file in the data folder, one line, exit 70.
+return CrashReport.Guard(DataFolder.Resolve(options.DataDirectory), Console.Error, () =>
 {
-    return SoundCheck.Run();
-}
+    if (options.SoundCheck)
+    {
+        return SoundCheck.Run();
+    }
 
-if (options.CheckLevels)
-{
-    return DesktopGame.CheckLevels(Console.Out, Console.Error, options.CheckFiles);
-}
+    if (options.CheckLevels)
+    {
+        return DesktopGame.CheckLevels(Console.Out, Console.Error, options.CheckFiles);
+    }
 
-if (options.Playtest)
-{
-    return DesktopGame.Playtest(Console.Out, Console.Error, options);
-}
+    if (options.Playtest)
+    {
+        return DesktopGame.Playtest(Console.Out, Console.Error, options);
+    }
 
-if (options.GenerateLevelPath is not null)
-{
-    return LevelGeneration.Run(options, Console.Out, Console.Error);
-}
+    if (options.GenerateLevelPath is not null)
+    {
+        return LevelGeneration.Run(options, Console.Out, Console.Error);
+    }
 
-return DesktopGame.Run(options);
+    return DesktopGame.Run(options);
+});

@@ -12,6 +12,29 @@ public static class CrashReport
     /// <summary>Exit code of a run that ended on an unhandled error (the usual "internal software error").</summary>
     public const int ExitCode = 70;
 
+    /// <summary>
+    /// Runs one command of the executable: an error it does not handle, on its own thread or any other, writes
+    /// the crash file and the one line, and the command ends with <see cref="ExitCode"/>.
+    /// </summary>
+    public static int Guard(string dataFolder, TextWriter console, Func<int> command)
+    {
+        void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) => Write((Exception)e.ExceptionObject, dataFolder, console);
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+        try
+        {
+            return command();
+        }
+        catch (Exception ex)
+        {
+            Write(ex, dataFolder, console);
+            return ExitCode;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+        }
+    }
+
     /// <summary>Writes the report and the one line; returns the crash file, or null when even that could not be written.</summary>
     public static string? Write(Exception error, string dataFolder, TextWriter console)
     {

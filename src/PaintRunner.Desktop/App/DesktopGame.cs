@@ -59,8 +59,8 @@ public static class DesktopGame
             return 1;
         }
 
-        // Errors on other threads end the process at once; the main thread's reach the catch below, after the settings were saved.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashReport.Write((Exception)e.ExceptionObject, dataFolder, Console.Error);
+        // Errors on other threads end the process at once (the crash file is written by the handler Program sets);
+        // the main thread's reach the catch below, after the settings were saved.
         try
         {
             return RunIn(dataFolder, content, options);
@@ -137,7 +137,7 @@ public static class DesktopGame
         try
         {
             // The window takes a while to open: the game's first frames are compiled meanwhile, on another thread.
-            var warmUp = host.HasWindow ? SessionWarmUp.Start(content) : null;
+            var warmUp = host.HasWindow && SessionWarmUp.Pays ? SessionWarmUp.Start(content) : null;
             return host.Run(new GameFrameClient(session, settings, renderer, options.Screen) { WarmUp = warmUp });
         }
         finally
@@ -160,9 +160,7 @@ public static class DesktopGame
             if (!shipped)
             {
                 var levels = options.PlaytestFiles.Select(LevelFiles.ReadContentFile).ToList();
-                var look = content.Entries[Math.Min(1, content.Entries.Count - 1)];
-                var names = levels.Select(l => look with { LevelName = Path.GetFileNameWithoutExtension(l.File), ContentFile = Path.GetFileName(l.File) }).ToList();
-                content = content.WithLevels(names, levels);
+                content = content.WithLevelFiles(levels);
                 entries = Enumerable.Range(0, levels.Count).ToList();
             }
             var model = HumanModel.Default;
@@ -183,7 +181,7 @@ public static class DesktopGame
         }
     }
 
-    /// <summary>Validates every shipped level file, then each named one; the first problem ends the check with exit code 1.</summary>
+    /// <summary>Validates every shipped level file and plays it, then each named one likewise; the first problem ends the check with exit code 1.</summary>
     public static int CheckLevels(TextWriter output, TextWriter error, IReadOnlyList<string>? files = null)
     {
         try
@@ -193,10 +191,23 @@ public static class DesktopGame
             var capture = CaptureContent.Read(Path.GetDirectoryName(folder)!);
             output.WriteLine($"{CaptureContent.FileName}: ok ({capture.Headlines.Count} headlines)");
             output.WriteLine($"{count} levels checked in {folder}: all valid.");
-            foreach (var file in files ?? [])
+            var named = (files ?? []).Select(file => (File: file, Level: LevelFiles.ReadContentFile(file))).ToList();
+            foreach (var (file, level) in named)
             {
-                var level = LevelFiles.ReadContentFile(file);
                 output.WriteLine($"{file}: ok ({level.Pieces.Count} pieces, {level.Length:0} units)");
+            }
+            if (named.Count > 0)
+            {
+                // Played as the shipped ones are: a named file is checked for what the README promises, a win.
+                var content = GameContent.Load(Path.GetDirectoryName(folder)).WithLevelFiles(named.Select(n => n.Level).ToList());
+                for (var i = 0; i < named.Count; i++)
+                {
+                    if (LevelPlaytest.TryWin(content, i) is { } problem)
+                    {
+                        throw problem;
+                    }
+                    output.WriteLine($"{named[i].File}: won by the route player");
+                }
             }
             return 0;
         }

@@ -20,6 +20,7 @@ public sealed class GameFrameClient : IFrameClient
     private int _appliedFps = int.MinValue;
     private string? _screen;
     private long _frames;
+    private int _sceneLoads;
 
     /// <summary>A client whose loop draws through <paramref name="renderer"/> when the host has a window.</summary>
     public GameFrameClient(GameSession session, IStoredSettings settings, DesktopRenderer? renderer, string? screen = null)
@@ -58,6 +59,16 @@ public sealed class GameFrameClient : IFrameClient
         world.Screen.Width = w;
         world.Screen.Height = h;
         _session.Loop.RunFrame(deltaSeconds);
+        if (world.SceneLoadCount != _sceneLoads)
+        {
+            _sceneLoads = world.SceneLoadCount;
+            // Every level is a new scene and the old one is garbage from here on. At the window's 60 frames a
+            // second the young generation (tens of MB on a large cache) takes minutes to fill, so without this
+            // each level's leavings took fresh memory and the window grew for minutes before its first
+            // collections; collected on the frame that built the level, where a pause is never seen, the
+            // window keeps its working size from the first level on.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        }
         if (_screen is not null && ++_frames >= ScreenDelayFrames && StartScreen.Open(world, _screen))
         {
             _screen = null;

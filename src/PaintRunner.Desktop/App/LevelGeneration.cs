@@ -2,6 +2,7 @@ using PaintRunner.Desktop.Cli;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Content.Autoplay;
 using PaintRunner.Game.LevelGeneration;
 
 namespace PaintRunner.Desktop.App;
@@ -9,43 +10,51 @@ namespace PaintRunner.Desktop.App;
 /// <summary>The --generate-level command: lays out a level with the pickup layout generator and writes it as a level file.</summary>
 public static class LevelGeneration
 {
-    private static bool IsRegular(string path)
-    {
-        try
-        {
-            using var _ = RegularFile.Open(path, RegularFile.Access.Read);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return ex is not NotRegularFileException;
-        }
-    }
+    /// <summary>Layouts tried from one seed before the generator gives up; each further one draws from a seed derived from it.</summary>
+    public const int MaxDraws = 8;
 
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
     {
         var path = options.GenerateLevelPath!;
         try
         {
-            var areas = AreaFile.Read(options.AreasPath ?? AreaFile.ShippedPath());
-            var level = LevelGenerator.Generate(options.Generation!, areas, new ConsoleLogSink(), Path.GetFileName(path));
-            if (level is null)
-            {
-                error.WriteLine("No level written: the generator placed no area (see above).");
-                return 1;
-            }
-            var text = LevelFileWriter.Write(level);
-            if (Directory.Exists(path) || File.Exists(path) && !RegularFile.IsLink(path) && !IsRegular(path))
+            if (Directory.Exists(path) || File.Exists(path) && !RegularFile.IsLink(path) && !RegularFile.IsRegular(path))
             {
                 error.WriteLine($"Level generation failed: {path} is not a regular file; nothing was written.");
                 return 1;
             }
-            AtomicFile.RemoveLeftovers(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
-            AtomicFile.WriteAllText(path, text);
-            // Read back through the level checker, so what was written is a file the game plays.
-            var written = LevelFiles.ReadContentFile(path);
-            output.WriteLine($"Level written to {path}: {written.Pieces.Count} pieces, {written.Length:0} units.");
-            return 0;
+            var areas = AreaFile.Read(options.AreasPath ?? AreaFile.ShippedPath());
+            var name = Path.GetFileName(path);
+            var request = options.Generation!;
+            GameContent? shipped = null;
+            LevelFileException? lost = null;
+            for (var draw = 1; draw <= MaxDraws; draw++)
+            {
+                // The same seed still writes the same file: the draws after the first follow from it.
+                var attempt = draw == 1 ? request : request with { Seed = unchecked(request.Seed + (draw - 1) * 1_000_003) };
+                var level = LevelGenerator.Generate(attempt, areas, new ConsoleLogSink(), name);
+                if (level is null)
+                {
+                    error.WriteLine("No level written: the generator placed no area (see above).");
+                    return 1;
+                }
+                // Checked as the game reads it and played by the route player before anything is written.
+                var text = LevelFileWriter.Write(level);
+                var checkedLevel = LevelFiles.ParseContent(text, name);
+                shipped ??= GameContent.Load(Path.GetDirectoryName(LevelFiles.FindShippedFolder()));
+                lost = LevelPlaytest.TryWin(shipped.WithLevelFiles([checkedLevel]), 0);
+                if (lost is not null)
+                {
+                    output.WriteLine($"Draw {draw} of {MaxDraws} is not written, the route player loses it ({lost.Message}){(draw < MaxDraws ? "; laying it out again" : "")}.");
+                    continue;
+                }
+                AtomicFile.RemoveLeftovers(Path.GetDirectoryName(Path.GetFullPath(path))!, name);
+                AtomicFile.WriteAllText(path, text);
+                output.WriteLine($"Level written to {path}: {checkedLevel.Pieces.Count} pieces, {checkedLevel.Length:0} units, won by the route player{(draw > 1 ? $" (draw {draw} of seed {request.Seed})" : "")}.");
+                return 0;
+            }
+            error.WriteLine($"No level written: the route player won none of {MaxDraws} layouts from seed {request.Seed} (the last: {lost!.Message}); try another seed, a shorter stretch or other areas.");
+            return 1;
         }
         catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
         {

@@ -134,10 +134,14 @@ public sealed class InterfaceRenderer : IDisposable
                 transform.Push();
             }
 
-            if (image.CameraView is { } view && CameraTextures?.Invoke(view) is { } picture)
+            if (image.CameraView is { } view)
             {
-                // Render textures are stored upside down: a negative source height turns them the right way up.
-                Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), box, System.Numerics.Vector2.Zero, 0f, color);
+                // Until the camera has drawn once there is no picture: the frame behind shows, not a white square.
+                if (CameraTextures?.Invoke(view) is { } picture)
+                {
+                    // Render textures are stored upside down: a negative source height turns them the right way up.
+                    Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), box, System.Numerics.Vector2.Zero, 0f, color);
+                }
             }
             else
             {

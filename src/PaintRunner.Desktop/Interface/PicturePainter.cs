@@ -7,7 +7,7 @@ namespace PaintRunner.Desktop.Interface;
 
 /// <summary>
 /// Draws an image's picture in its box: rectangles, rounded panels and buttons with their shadow and lip,
-/// circles, rings and the symbols, showing only the part its fill amount asks for.
+/// circles, rings and drawings, showing only the part its fill amount asks for.
 /// </summary>
 internal sealed class PicturePainter(ScissorState scissor)
 {
@@ -33,7 +33,7 @@ internal sealed class PicturePainter(ScissorState scissor)
         var radius = MathF.Max(0f, image.CornerRadius * pixelsPerUnit);
         if (amount >= 0.9995f)
         {
-            PaintWhole(kind, box, color, radius, pixelsPerUnit, look, pressed);
+            PaintWhole(kind, image.Drawing, box, color, radius, pixelsPerUnit, look, pressed);
             return;
         }
 
@@ -43,7 +43,7 @@ internal sealed class PicturePainter(ScissorState scissor)
             return;
         }
 
-        // Symbols have no radial outline of their own: they fill from the bottom up instead.
+        // Drawings have no radial outline of their own: they fill from the bottom up instead.
         var crop = FillGeometry.Crop(box, method == FillMethod.Radial ? FillMethod.Vertical : method, amount);
         var shape = kind switch
         {
@@ -62,7 +62,7 @@ internal sealed class PicturePainter(ScissorState scissor)
             scissor.BeginCrop(transform.Apply(crop));
         }
 
-        PaintWhole(kind, shape, color, radius, pixelsPerUnit, look, pressed);
+        PaintWhole(kind, image.Drawing, shape, color, radius, pixelsPerUnit, look, pressed);
         if (needsCrop)
         {
             scissor.EndCrop();
@@ -106,7 +106,7 @@ internal sealed class PicturePainter(ScissorState scissor)
         }
     }
 
-    private static void PaintWhole(PictureKind kind, Rectangle box, Color color, float radius, float pixelsPerUnit, PictureLook look, bool pressed)
+    private static void PaintWhole(PictureKind kind, ShapePicture? drawing, Rectangle box, Color color, float radius, float pixelsPerUnit, PictureLook look, bool pressed)
     {
         var alpha = color.A / 255f;
         switch (kind)
@@ -142,8 +142,8 @@ internal sealed class PicturePainter(ScissorState scissor)
                 var outer = MathF.Min(box.Width, box.Height) * 0.5f;
                 Paint2D.Ring(c, outer * RingHole, outer, color);
                 break;
-            default:
-                IconPainter.Paint(kind, box, color);
+            case PictureKind.Drawing when drawing is not null:
+                ShapePainter.Paint(drawing, box, color);
                 break;
         }
     }

@@ -19,12 +19,21 @@ public sealed class Image : Component
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The shape drawn: the sprite's when the image has one.</summary>
+    private ShapePicture? _drawing;
+
+    /// <summary>The shape drawn: the sprite's when the image has one, <see cref="PictureKind.Drawing"/> while it shows a drawing.</summary>
     public PictureKind Picture
     {
-        get => Sprite?.Picture ?? field;
+        get => Sprite?.Picture ?? (_drawing is null ? field : PictureKind.Drawing);
         set;
     } = PictureKind.Rect;
+
+    /// <summary>A picture drawn from shapes, shown in place of <see cref="Picture"/>: the sprite's when the image has one; null for none.</summary>
+    public ShapePicture? Drawing
+    {
+        get => Sprite is { } s ? s.Drawing : _drawing;
+        set => _drawing = value;
+    }
 
     /// <summary>A named picture shown in place of <see cref="Picture"/>, tinted by <see cref="Color"/>; null for none.</summary>
     public Sprite? Sprite { get; set; }

@@ -1,4 +1,5 @@
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Content.Pictures;
 
 namespace PaintRunner.Game.Content;
 
@@ -69,11 +70,16 @@ public sealed record CaptureContent(IReadOnlyList<string> Headlines, Sprite? Emo
         r.RejectUnknown(emoji, "emoji", "name", "picture", "color");
         var name = r.RequireString(emoji, "name", "emoji");
         var pictureName = r.RequireString(emoji, "picture", "emoji");
-        if (!Enum.TryParse<PictureKind>(pictureName, ignoreCase: true, out var picture) || !Enum.IsDefined(picture) || int.TryParse(pictureName, out _))
+        // The game's drawings, or one of the plain shapes.
+        var drawing = GamePictures.Named(pictureName);
+        var plain = Enum.GetValues<PictureKind>().Where(k => k != PictureKind.Drawing).ToList();
+        var shape = plain.FindIndex(k => string.Equals(k.ToString(), pictureName, StringComparison.OrdinalIgnoreCase));
+        if (drawing is null && shape < 0)
         {
-            throw r.Fail("emoji.picture", $"'{pictureName}' is not a picture; expected one of: {string.Join(", ", Enum.GetNames<PictureKind>()).ToLowerInvariant()}");
+            var names = plain.Select(k => k.ToString().ToLowerInvariant()).Concat(GamePictures.All.Select(p => p.Name.ToLowerInvariant()));
+            throw r.Fail("emoji.picture", $"'{pictureName}' is not a picture; expected one of: {string.Join(", ", names)}");
         }
-        var color = r.OptionalColor(emoji, "color", "emoji", new Engine.Mathematics.Color32(255, 255, 255, 255));
-        return new Sprite(name, picture, color.ToColor());
+        var color = r.OptionalColor(emoji, "color", "emoji", new Engine.Mathematics.Color32(255, 255, 255, 255)).ToColor();
+        return drawing is null ? new Sprite(name, plain[shape], color) : new Sprite(name, drawing, color);
     }
 }

@@ -53,12 +53,14 @@ public sealed class GameContent
     }
 
     /// <summary>The shipped content with one level file as the whole level list, in the first level's surroundings: a designer's try-out.</summary>
-    public static GameContent LoadLevelFile(string levelFile, GameClips? clips = null, SoundCache? soundCache = null)
+    public static GameContent LoadLevelFile(string levelFile, GameClips? clips = null, SoundCache? soundCache = null) =>
+        Load(null, clips, soundCache).WithLevelFiles([LevelFiles.ReadContentFile(levelFile)]);
+
+    /// <summary>This content with <paramref name="levels"/> as the whole level list, each in the first level's surroundings and named after its file.</summary>
+    public GameContent WithLevelFiles(IReadOnlyList<LevelContent> levels)
     {
-        var shipped = Load(null, clips, soundCache);
-        var level = LevelFiles.ReadContentFile(levelFile);
-        var look = shipped.Entries[Math.Min(1, shipped.Entries.Count - 1)];
-        var entry = look with { LevelName = Path.GetFileNameWithoutExtension(levelFile), ContentFile = Path.GetFileName(levelFile) };
-        return shipped.WithLevels(new[] { entry }, new[] { level });
+        var look = Entries[Math.Min(1, Entries.Count - 1)];
+        var entries = levels.Select(l => look with { LevelName = Path.GetFileNameWithoutExtension(l.File), ContentFile = Path.GetFileName(l.File) }).ToList();
+        return WithLevels(entries, levels);
     }
 }

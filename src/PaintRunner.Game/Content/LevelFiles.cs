@@ -72,11 +72,14 @@ public static class LevelFiles
         return entries;
     }
 
-    public static LevelContent ReadContent(string folder, string fileName)
+    public static LevelContent ReadContent(string folder, string fileName) =>
+        ParseContent(ReadText(Path.Combine(folder, fileName), fileName), fileName);
+
+    /// <summary>Checks the text of a level file as the game reads it, before it is written anywhere.</summary>
+    public static LevelContent ParseContent(string text, string fileName)
     {
         var r = new JsonReader(fileName);
-        var root = r.Parse(ReadText(Path.Combine(folder, fileName), fileName));
-        return LevelContentReader.Read(r, fileName, root);
+        return LevelContentReader.Read(r, fileName, r.Parse(text));
     }
 
     /// <summary>Reads the application settings beside the levels folder, the list and every content file it names; the first problem stops the check.</summary>

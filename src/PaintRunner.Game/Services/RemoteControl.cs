@@ -60,12 +60,16 @@ public sealed class RemoteControl : Component
     private RemoteTuning? _tuning;
     private int _tuningVersion = -1;
 
+    /// <summary>Goes up whenever the strings are parsed, so a view of them can tell when to redraw.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>The pieces of the string parsed last.</summary>
     public IReadOnlyList<string> Elements => elements ?? Array.Empty<string>();
 
     /// <summary>Parses, in this order, the station, player, upgrade and power-up strings; the first failure stops it.</summary>
     public bool InitializeRemoteControls()
     {
+        Changes++;
         lastError = null;
         return InitializeStationModifiers(stationModifiersRemote)
             && InitializePlayerModifiers(playerModifiersRemote)

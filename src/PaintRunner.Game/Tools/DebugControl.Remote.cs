@@ -10,9 +10,14 @@ public sealed partial class DebugControl
     /// <summary>The text under <see cref="remoteHeader"/>; null when the panel has no remote section.</summary>
     public Engine.Interface.Label? remoteValuesText;
 
+    private RemoteControl? _remote;
+    private bool _remoteLookedUp;
+    private int _remoteShown = -1;
+
     public void SetRemoteTexts()
     {
         var remote = World.FindFirst<RemoteControl>();
+        _remoteShown = remote?.Changes ?? -1;
         var source = RemoteTuning.Describe(remote?.source ?? RemoteSource.BuiltIn);
         remote ??= new RemoteControl();
         if (remoteHeader is not null)
@@ -33,6 +38,23 @@ public sealed partial class DebugControl
             text.Append("Refused: ").Append(error).Append('\n');
         }
         remoteValuesText.Text = text.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>
+    /// Shows the values in use as soon as they are taken (a cached start parses after this panel's set-up, a fetch
+    /// lands any time later), not only when Refresh is pressed; a frame without a change costs one comparison.
+    /// </summary>
+    private void FollowRemoteValues()
+    {
+        if (!_remoteLookedUp)
+        {
+            _remoteLookedUp = true;
+            _remote = World.FindFirst<RemoteControl>();
+        }
+        if (_remote is not null && _remote.Changes != _remoteShown)
+        {
+            SetRemoteTexts();
+        }
     }
 
     /// <summary>"Player: 6-600-3-0.2 = 6 | 600 | 3 | 0.2", read as the game reads it; a part that is not a number shows as "?".</summary>

@@ -132,7 +132,8 @@ public sealed partial class DebugControl : Component
             timeScaleSlider.Value = World.Time.TimeScale;
         }
         SetText(isRatingShownText, Bool(sc?.isRatingShown ?? false));
-        SetText(debugEnabledText, Bool(sc?.debugEnabled ?? false));
+        // A switch, read like its neighbours (ON or OFF), not the flag's "True" or "False".
+        SetText(debugEnabledText, OnOff(sc?.debugEnabled ?? false));
         SetText(totalLevelText, (gc?.levels.Count ?? 0).ToString(CultureInfo.InvariantCulture));
         SetText(captureEnabledText, OnOff(captureOverlay?.ActiveSelf == true));
         SetRemoteTexts();
@@ -145,6 +146,7 @@ public sealed partial class DebugControl : Component
     public void DebuggerUpdates()
     {
         SetGameTime();
+        FollowRemoteValues();
         var opened = debuggerActive && !_wasActive;
         _wasActive = debuggerActive;
         if (!debuggerActive)

@@ -44,25 +44,26 @@ public sealed class DataFolderTests : IDisposable
         Assert.DoesNotContain("   at ", run.StandardError, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void An_unhandled_error_leaves_its_stack_trace_in_a_crash_file_and_one_line_saying_where()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unhandled_error_in_any_command_leaves_a_crash_file_one_line_and_exit_code_70(bool logsIsALink)
     {
+        // Every command of the executable (play, --check-levels, --generate-level, --playtest) runs in this guard.
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_root, "elsewhere")).FullName;
+        if (logsIsALink)
+        {
+            Directory.CreateDirectory(_root);
+            Directory.CreateSymbolicLink(Path.Combine(_root, "logs"), elsewhere);
+        }
         using var console = new StringWriter();
-        Exception error;
-        try
-        {
-            throw new InvalidOperationException("the frame broke\nsecond line");
-        }
-        catch (InvalidOperationException ex)
-        {
-            error = ex;
-        }
-        var path = CrashReport.Write(error, _root, console);
+        var code = CrashReport.Guard(_root, console, () => throw new InvalidOperationException("the frame broke\nsecond line"));
 
-        Assert.NotNull(path);
-        Assert.Equal(Path.Combine(_root, "logs"), Path.GetDirectoryName(path));
-        Assert.Contains("An_unhandled_error_leaves", File.ReadAllText(path!), StringComparison.Ordinal);
+        Assert.Equal(CrashReport.ExitCode, code);
+        var path = Assert.Single(Directory.GetFiles(Path.Combine(_root, "logs")));
+        Assert.Contains("the frame broke", File.ReadAllText(path), StringComparison.Ordinal);
         Assert.Equal($"Paint Runner stopped on an unexpected error (InvalidOperationException: the frame broke); the details are in {path}", console.ToString().TrimEnd());
+        Assert.Empty(Directory.GetFiles(elsewhere));
     }
 
     private string UnderAFile()

@@ -63,15 +63,17 @@ public class ExecutableCommandLineTests
         var folder = Directory.CreateTempSubdirectory("pr-generated-").FullName;
         try
         {
+            // Seed 1 over this stretch first lays out a level the route player loses for lack of paint.
             var file = Path.Combine(folder, "generated.json");
-            var generate = await DesktopProcess.RunAsync(["--generate-level", file, "--seed", "7", "--mode", "weighted", "--start", "20", "--end", "200", "--interval", "20", "--distance", "0"]);
+            var generate = await DesktopProcess.RunAsync(["--generate-level", file, "--seed", "1", "--mode", "weighted", "--start", "20", "--end", "220", "--interval", "20", "--distance", "0"]);
             Assert.True(generate.ExitCode == 0, generate.Transcript);
             Assert.Contains("Pickup Areas Created : Randomized", generate.StandardOutput, StringComparison.Ordinal);
-            Assert.Contains("Beneficial Object Created", generate.StandardOutput, StringComparison.Ordinal);
+            Assert.Contains("Draw 1 of 8 is not written, the route player loses it", generate.StandardOutput, StringComparison.Ordinal);
+            Assert.Contains("won by the route player (draw 2 of seed 1)", generate.StandardOutput, StringComparison.Ordinal);
 
             var check = await DesktopProcess.RunAsync(["--check-levels", file]);
             Assert.True(check.ExitCode == 0, check.Transcript);
-            Assert.Contains($"{file}: ok", check.StandardOutput, StringComparison.Ordinal);
+            Assert.Contains($"{file}: won by the route player", check.StandardOutput, StringComparison.Ordinal);
 
             var play = await DesktopProcess.RunAsync(["--headless", "--autoplay", "--level-file", file, "--frames", "3000", "--log"]);
             Assert.True(play.ExitCode == 0, play.Transcript);
@@ -85,16 +87,69 @@ public class ExecutableCommandLineTests
     }
 
     [Fact]
-    public async Task A_broken_level_file_named_to_the_check_fails_it_with_its_place()
+    public async Task A_generator_that_cannot_lay_out_a_winnable_level_writes_nothing_and_says_so()
+    {
+        var folder = Directory.CreateTempSubdirectory("pr-walls-").FullName;
+        try
+        {
+            var areas = Path.Combine(folder, "walls.json");
+            File.WriteAllText(areas, """{ "benefits": ["coin"], "detriments": ["obstacle"], "areas": [ { "name": "Wall", "columns": 5, "spaceBetweenColumns": 2, "rows": ["DDDDD", "DDDDD", "DDDDD", "DDDDD", "DDDDD"] } ] }""");
+            var file = Path.Combine(folder, "walled.json");
+            var generate = await DesktopProcess.RunAsync(["--generate-level", file, "--areas", areas, "--mode", "linear", "--end", "40"]);
+
+            Assert.True(generate.ExitCode == 1, generate.Transcript);
+            Assert.Contains("No level written: the route player won none of 8 layouts from seed 1", generate.StandardError, StringComparison.Ordinal);
+            Assert.False(File.Exists(file));
+            Assert.Empty(Directory.GetFiles(folder, "walled.json*"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_pipe_where_the_generated_level_goes_is_refused_without_waiting()
+    {
+        var folder = Directory.CreateTempSubdirectory("pr-pipe-out-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "level.json");
+            using (var p = System.Diagnostics.Process.Start("mkfifo", [file]))
+            {
+                await p.WaitForExitAsync(TestContext.Current.CancellationToken);
+            }
+            var generate = await DesktopProcess.RunAsync(["--generate-level", file]);
+
+            Assert.False(generate.TimedOut, generate.Transcript);
+            Assert.True(generate.ExitCode == 1, generate.Transcript);
+            Assert.Contains("is not a regular file; nothing was written", generate.StandardError, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, string> NamedFileProblems => new()
+    {
+        { """{ "length": 50, "pieces": [ { "type": "conveyor", "z": 10, "x": 0, "toX": 3, "speed": 2, "carries": "gate" }, { "type": "finish", "z": 40 } ] }""", "pieces[0].carries" },
+        { """{ "length": 50, "pieces": [ { "type": "hint", "z": 10, "index": "a", "text": "go \ud800" }, { "type": "finish", "z": 40 } ] }""", "pieces[0].text: the text holds a broken character" },
+        { """{ "length": 80, "pieces": [ { "type": "obstacle", "x": -3, "z": 40, "width": 6 }, { "type": "obstacle", "x": 3, "z": 40, "width": 6 }, { "type": "finish", "z": 70 } ] }""", "the route player cannot win" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedFileProblems))]
+    public async Task A_level_file_named_to_the_check_is_read_and_played_and_fails_it_with_its_place(string text, string expected)
     {
         var folder = Directory.CreateTempSubdirectory("pr-broken-").FullName;
         try
         {
-            var file = Path.Combine(folder, "broken.json");
-            File.WriteAllText(file, "{ \"length\": 50, \"pieces\": [ { \"type\": \"conveyor\", \"z\": 10, \"x\": 0, \"toX\": 3, \"speed\": 2, \"carries\": \"gate\" }, { \"type\": \"finish\", \"z\": 40 } ] }");
+            var file = Path.Combine(folder, "named.json");
+            File.WriteAllText(file, text);
             var check = await DesktopProcess.RunAsync(["--check-levels", file]);
             Assert.True(check.ExitCode == 1, check.Transcript);
-            Assert.Contains("pieces[0].carries", check.StandardError, StringComparison.Ordinal);
+            Assert.Contains(expected, check.StandardError, StringComparison.Ordinal);
         }
         finally
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Content.SceneBuilders;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
@@ -42,10 +43,10 @@ public static class InterfaceShowcase
         UiKit.Text(w, "Title", card, TitleText, Theme.TitleSize, Theme.Ink, Top, new Vector2(0, -20), new Vector2(900, 150));
         UiKit.Text(w, "Subtitle", card, "Drag below to steer · Zieh · Sürükle", Theme.SmallSize, Theme.Ink, Bottom, new Vector2(0, 30), new Vector2(900, 90), bold: false);
 
-        Button(w, "PlayButton", canvas, "Play", Theme.Green, Top, new Vector2(-290, -480), new Vector2(380, 150), null, PictureKind.Play);
-        var locked = Button(w, "LockedButton", canvas, "Locked", Theme.Blue, Top, new Vector2(90, -480), new Vector2(340, 150), null, PictureKind.Lock);
+        Button(w, "PlayButton", canvas, "Play", Theme.Green, Top, new Vector2(-290, -480), new Vector2(380, 150), null, GamePictures.Play);
+        var locked = Button(w, "LockedButton", canvas, "Locked", Theme.Blue, Top, new Vector2(90, -480), new Vector2(340, 150), null, GamePictures.Lock);
         locked.Interactable = false;
-        Button(w, "GearButton", canvas, "", Theme.Purple, Top, new Vector2(400, -480), new Vector2(150, 150), null, PictureKind.Gear);
+        Button(w, "GearButton", canvas, "", Theme.Purple, Top, new Vector2(400, -480), new Vector2(150, 150), null, GamePictures.Gear);
 
         Slider(w, "Slider", canvas, Top, new Vector2(0, -650), new Vector2(800, 44), Theme.Orange).Value = 0.6f;
         TextInput(w, canvas);
@@ -71,18 +72,18 @@ public static class InterfaceShowcase
     {
         var panel = Panel(w, "Gallery", canvas, Top, new Vector2(0, -900), new Vector2(1000, 420), Theme.HudBack);
         var grid = Grid(w, "Icons", panel, Top, Vector2.Zero, new Vector2(1000, 420), 7, new Vector2(120, 120), new Vector2(14, 14), 10f);
-        foreach (var kind in Enum.GetValues<PictureKind>())
+        foreach (var kind in Enum.GetValues<PictureKind>().Where(k => k != PictureKind.Drawing))
         {
             var cell = Rect(w, kind.ToString(), grid, Center, Vector2.Zero, new Vector2(120, 120));
-            var color = kind switch
-            {
-                PictureKind.Coin or PictureKind.Star => Theme.Gold,
-                PictureKind.Rect or PictureKind.RoundedRect => Theme.Orange,
-                PictureKind.Circle or PictureKind.Ring => Theme.Green,
-                PictureKind.JoystickBase => new Color(1f, 1f, 1f, 0.35f),
-                _ => Theme.Paper,
-            };
-            Picture(cell, kind, color, 24f);
+            Picture(cell, kind, kind is PictureKind.Rect or PictureKind.RoundedRect ? Theme.Orange : Theme.Green, 24f);
+        }
+        foreach (var drawing in GamePictures.All)
+        {
+            var cell = Rect(w, drawing.Name, grid, Center, Vector2.Zero, new Vector2(120, 120));
+            var color = drawing == GamePictures.Coin || drawing == GamePictures.Star ? Theme.Gold
+                : drawing == GamePictures.JoystickBase ? new Color(1f, 1f, 1f, 0.35f)
+                : Theme.Paper;
+            Picture(cell, drawing, color);
         }
     }
 

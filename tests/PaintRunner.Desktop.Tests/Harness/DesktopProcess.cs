@@ -22,8 +22,9 @@ public static class DesktopProcess
     }
 
     /// <summary>Starts the program and returns at once; dispose the result to make sure it is gone.</summary>
-    public static RunningDesktop Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    public static RunningDesktop Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string? programPath = null)
     {
+        programPath ??= ProgramPath;
         var args = arguments.ToList();
         if (!args.Contains("--data-dir"))
         {
@@ -36,9 +37,9 @@ public static class DesktopProcess
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = Path.GetDirectoryName(programPath)!,
         };
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(programPath);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -57,7 +58,7 @@ public static class DesktopProcess
         }
 
         var screenshot = args.IndexOf("--screenshot") is var at and >= 0 && at + 1 < args.Count ? Path.GetFullPath(args[at + 1]) : null;
-        var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + ProgramPath);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + programPath);
         process.StandardInput.Close();
         return new RunningDesktop(process, screenshot);
     }

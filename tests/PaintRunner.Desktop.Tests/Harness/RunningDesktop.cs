@@ -68,6 +68,16 @@ public sealed class RunningDesktop : IDisposable
         }
     }
 
+    /// <summary>Ends the program at once (SIGKILL), as a crash or a power cut would, and waits until it is gone.</summary>
+    public async Task KillAsync()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+        await _process.WaitForExitAsync(CancellationToken.None);
+    }
+
     /// <summary>Waits for the exit; past the timeout the process is killed and the run marked as timed out.</summary>
     public async Task<DesktopRun> WaitForExitAsync(TimeSpan timeout)
     {

@@ -24,4 +24,19 @@ public class LookAheadViewTests
         var label = PixelAssert.CountNear(image, (40, 35, 140, 45), (255, 255, 255), 40);
         Assert.True(label > 150, "the level label above it stays in view");
     }
+
+    [Fact]
+    public async Task On_the_first_frame_before_its_camera_has_drawn_the_view_shows_its_dark_frame_not_a_white_square()
+    {
+        TestEnvironment.RequireDisplay();
+        var path = DesktopProcess.NewScreenshotPath("look-ahead-first");
+
+        var run = await DesktopProcess.RunAsync(["--frames", "1", "--screenshot", path]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        var image = PngImage.Load(path);
+        var view = (30, 110, 110, 110);
+        var white = PixelAssert.CountNear(image, view, (255, 255, 255), 30) / (double)(view.Item3 * view.Item4);
+        Assert.True(white < 0.05, $"{white:P0} of the view is white on the first frame ({path})");
+    }
 }

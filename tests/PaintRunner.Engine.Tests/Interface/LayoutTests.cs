@@ -58,7 +58,7 @@ public class LayoutTests
         // A copy of a template, moved right after it was made, starts where it was put, at zero size.
         var template = f.World.CreateTemplate("money");
         template.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(80, 80));
-        template.AddComponent<Image>().Picture = PictureKind.Coin;
+        template.AddComponent<Image>().Picture = PictureKind.Circle;
         var flying = f.World.Instantiate(template, f.Root);
         flying.Transform.Position = new Vector3(700, 400, 0);
         flying.Transform.LocalScale = Vector3.Zero;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
@@ -20,6 +21,27 @@ public class SpriteAndKeyTests
         Assert.Equal(new Color(0.2f, 0.2f, 1f, 0.5f), image.DrawnColor);
         image.Sprite = null;
         Assert.Equal(PictureKind.Rect, image.Picture);
+    }
+
+    [Fact]
+    public void A_drawing_shows_in_place_of_the_shape_and_a_sprite_brings_its_own()
+    {
+        var dot = new ShapePicture("Dot", [new DiscShape(Vector2.Zero, 0.5f)]);
+        var bar = new ShapePicture("Bar", [new BoxShape(new Vector2(-1f, -0.2f), new Vector2(1f, 0.2f), 0f)]);
+        var image = new World().Create("Icon").AddComponent<Image>();
+        image.Picture = PictureKind.Circle;
+        image.Drawing = dot;
+        Assert.Equal((PictureKind.Drawing, dot), (image.Picture, image.Drawing));
+
+        // A sprite's picture wins while it is set, a plain one hiding the drawing; the image's own comes back after.
+        image.Sprite = new Sprite("bar", bar, Color.White);
+        Assert.Equal((PictureKind.Drawing, bar), (image.Picture, image.Drawing));
+        image.Sprite = new Sprite("Btn_Blue", PictureKind.RoundedRect, Color.White);
+        Assert.Equal((PictureKind.RoundedRect, (ShapePicture?)null), (image.Picture, image.Drawing));
+        image.Sprite = null;
+        Assert.Equal((PictureKind.Drawing, dot), (image.Picture, image.Drawing));
+        image.Drawing = null;
+        Assert.Equal(PictureKind.Circle, image.Picture);
     }
 
     [Fact]

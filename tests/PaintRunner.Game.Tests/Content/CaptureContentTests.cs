@@ -1,5 +1,6 @@
 using PaintRunner.Engine.Interface;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Content.Pictures;
 
 namespace PaintRunner.Game.Tests.Content;
 
@@ -11,7 +12,7 @@ public class CaptureContentTests
         var capture = GameFixture.Content.Capture;
         Assert.True(capture.Found);
         Assert.NotEmpty(capture.Headlines);
-        Assert.Equal(PictureKind.Star, capture.Emoji!.Picture);
+        Assert.Same(GamePictures.Star, capture.Emoji!.Drawing);
     }
 
     [Theory]

@@ -154,4 +154,27 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.Equal(6, remote.collectTimerAfterPickup);
         Assert.Equal(RemoteSource.Fetched, remote.source);
     }
+
+    [Theory]
+    [InlineData(true)] // a cached copy taken at start-up, after the panel's set-up
+    [InlineData(false)] // a fetch that lands during play
+    public void The_developer_panel_shows_the_values_in_use_as_soon_as_they_are_taken(bool cached)
+    {
+        if (cached)
+        {
+            Assert.True(new RemoteTuning(CacheFile, _log).Accept(Good, "earlier"));
+        }
+        var f = new GameFixture();
+        var tuning = new RemoteTuning(cached ? CacheFile : null, f.Log);
+        f.World.Services.Register(tuning);
+        f.Frames(2);
+        if (!cached)
+        {
+            Assert.True(tuning.Accept(Good, "test"));
+            f.Frames(2);
+        }
+        var debug = f.Game.debugControl!;
+        Assert.Equal("Remote values (" + (cached ? "cached" : "fetched") + ")", debug.remoteHeader!.Text);
+        Assert.Contains("Upgrade: 2000-2-2 = 2000 | 2 | 2", debug.remoteValuesText!.Text, StringComparison.Ordinal);
+    }
 }

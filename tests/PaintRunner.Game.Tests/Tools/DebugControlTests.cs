@@ -85,7 +85,7 @@ public class DebugControlTests
     {
         var f = Started(log: true);
         var d = Debug(f);
-        Assert.Equal("True", d.debugEnabledText!.Text);
+        Assert.Equal("ON", d.debugEnabledText!.Text); // a switch reads ON or OFF from the start
         d.ToggleDebug();
         Assert.True(d.debugEnabled);
         Assert.True(f.SettingsControl.debugEnabled);
@@ -98,11 +98,11 @@ public class DebugControlTests
     }
 
     [Fact]
-    public void With_logging_off_the_label_reads_False_and_turning_it_on_logs_True()
+    public void With_logging_off_the_label_reads_OFF_and_turning_it_on_logs_True()
     {
         var f = Started(log: false);
         var d = Debug(f);
-        Assert.Equal("False", d.debugEnabledText!.Text);
+        Assert.Equal("OFF", d.debugEnabledText!.Text);
         Assert.Equal("False", d.isRatingShownText!.Text);
         d.ToggleDebug();
         Assert.Equal("ON", d.debugEnabledText.Text);

@@ -4,6 +4,7 @@ using PaintRunner.Engine.Input;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Game.Content;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Content.SceneBuilders;
 using PaintRunner.Game.Tools;
 
@@ -12,7 +13,7 @@ namespace PaintRunner.Game.Tests.Tools;
 public class FacebookVideoAdControlTests
 {
     private static readonly string[] Headlines = ["one", "two", "three"];
-    private static readonly Sprite Star = new("star_eyes", PictureKind.Star, Color.White);
+    private static readonly Sprite Star = new("star_eyes", GamePictures.Star, Color.White);
 
     private static (ToolScene Scene, FacebookVideoAdControl Ad) Overlay(string[]? headlines, Sprite? emoji = null, Action<FacebookVideoAdControl>? setUp = null)
     {

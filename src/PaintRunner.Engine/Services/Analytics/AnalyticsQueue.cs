@@ -25,18 +25,23 @@ public sealed partial class AnalyticsQueue
     /// <summary>Largest queue file kept, about ten thousand events; past it the oldest undelivered events go.</summary>
     public const long MaxQueueBytes = 2 * 1024 * 1024;
 
-    /// <summary>What a full queue keeps of its newest events.</summary>
-    public const long KeptAfterCapBytes = MaxQueueBytes / 2;
-
     private readonly object _gate = new();
     private readonly ILogSink _log;
     private long _cursor;
     private bool _inFlight;
     private long _dropped;
+    private readonly long _maxBytes;
 
     /// <summary>Opens (creating the folder if needed) the queue in <paramref name="dataFolder"/>; called once at start-up.</summary>
     public AnalyticsQueue(string dataFolder, ILogSink log)
+        : this(dataFolder, log, MaxQueueBytes)
     {
+    }
+
+    /// <summary>A queue capped at <paramref name="maxBytes"/> instead of <see cref="MaxQueueBytes"/>, so a test can fill it quickly.</summary>
+    internal AnalyticsQueue(string dataFolder, ILogSink log, long maxBytes)
+    {
+        _maxBytes = maxBytes;
         _log = log;
         QueuePath = Path.Combine(dataFolder, QueueFileName);
         CursorPath = Path.Combine(dataFolder, CursorFileName);
@@ -85,7 +90,7 @@ public sealed partial class AnalyticsQueue
                     file.Flush(flushToDisk: true);
                     length = file.Length;
                 }
-                if (length > MaxQueueBytes && !_inFlight)
+                if (length > _maxBytes && !_inFlight)
                 {
                     DropOldest();
                 }
@@ -185,7 +190,7 @@ public sealed partial class AnalyticsQueue
     }
 
     /// <summary>
-    /// Keeps the newest undelivered events, about <see cref="KeptAfterCapBytes"/>, in a fresh queue file and
+    /// Keeps the newest undelivered events, about half the cap, in a fresh queue file and
     /// drops the rest, reporting how many in one line. Never while a batch is out, so an answer that comes
     /// back afterwards cannot acknowledge lines that moved.
     /// </summary>
@@ -195,7 +200,7 @@ public sealed partial class AnalyticsQueue
         {
             var bytes = RegularFile.ReadAllBytes(QueuePath, long.MaxValue, followLinks: false);
             var from = (int)Math.Min(_cursor, bytes.Length);
-            var cut = Math.Max(from, bytes.Length - (int)KeptAfterCapBytes);
+            var cut = Math.Max(from, bytes.Length - (int)(_maxBytes / 2));
             while (cut > from && cut < bytes.Length && bytes[cut - 1] != (byte)'\n')
             {
                 cut++;
@@ -207,7 +212,7 @@ public sealed partial class AnalyticsQueue
             SaveCursor(0);
             ForgetSending();
             var total = Interlocked.Add(ref _dropped, dropped);
-            _log.Write(LogLevel.Warning, $"Analytics queue {QueuePath} reached {MaxQueueBytes / (1024 * 1024)} MB with nothing delivered; dropped the {dropped} oldest events ({total} this run).");
+            _log.Write(LogLevel.Warning, $"Analytics queue {QueuePath} reached {_maxBytes / 1024} KB with nothing delivered; dropped the {dropped} oldest events ({total} this run).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -244,25 +249,12 @@ public sealed partial class AnalyticsQueue
     private void ReplaceIfNotRegular(string path)
     {
         var link = RegularFile.IsLink(path);
-        if (!link && (!File.Exists(path) || IsRegular(path)))
+        if (!link && (!File.Exists(path) || RegularFile.IsRegular(path, followLinks: false)))
         {
             return;
         }
         File.Delete(path);
         _log.Write(LogLevel.Warning, $"Analytics: {path} was {(link ? "a link" : "not a regular file")}; it was removed and a new file takes its place.");
-    }
-
-    private static bool IsRegular(string path)
-    {
-        try
-        {
-            using var _ = RegularFile.Open(path, RegularFile.Access.Read, followLinks: false);
-            return true;
-        }
-        catch (NotRegularFileException)
-        {
-            return false;
-        }
     }
 
     private void SaveCursor(long cursor) =>

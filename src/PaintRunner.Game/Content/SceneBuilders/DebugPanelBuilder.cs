@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Tools;
 using PaintRunner.Game.UI;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
@@ -69,10 +70,10 @@ public static class DebugPanelBuilder
         DebugCameraBuilder.Build(w, cameraPanel, debug);
         DebugLooksBuilder.Build(w, cameraPanel, debug);
 
-        Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), ui.ReturnToGame, PictureKind.Play);
+        Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), ui.ReturnToGame, GamePictures.Play);
         // With the heads-up interface switched off, this corner button is the way to switch it on again.
         debug.inGameUIPanel = hud;
-        debug.noUIDebugButton = Button(w, "NoUiDebugButton", canvas, "", Theme.Ink with { A = 0.6f }, TopRight, new Vector2(-80, -80), new Vector2(100, 100), debug.ToggleUI, PictureKind.Gear).SceneObject;
+        debug.noUIDebugButton = Button(w, "NoUiDebugButton", canvas, "", Theme.Ink with { A = 0.6f }, TopRight, new Vector2(-80, -80), new Vector2(100, 100), debug.ToggleUI, GamePictures.Gear).SceneObject;
         debug.noUIDebugButton.SetActive(false);
         ui.debugPanel = screen.Hide();
     }

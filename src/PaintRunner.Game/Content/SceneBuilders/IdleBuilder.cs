@@ -3,6 +3,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Engine.Physics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Idle;
 using PaintRunner.Game.UI;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
@@ -51,7 +52,7 @@ public static class IdleBuilder
         fill.FillAmount = 0f;
         bar.AddComponent<LevelProgressBar>().fill = fill;
         var flag = Rect(w, "Flag", bar, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(44, 44));
-        Picture(flag, PictureKind.Star, Theme.Paper);
+        Picture(flag, GamePictures.Star, Theme.Paper);
     }
 
     private static void HintText(World w, SceneObject hud)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.UI;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
@@ -65,7 +66,7 @@ public static class PopupBuilder
         Picture(Rect(w, "Edge", card, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(32, 170)), PictureKind.RoundedRect, Theme.Gold, Theme.Corner);
         var badge = Rect(w, "Badge", card, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(160, 160));
         Picture(badge, PictureKind.Circle, Theme.Gold);
-        Picture(Rect(w, "Star", badge, Center, Vector2.Zero, new Vector2(110, 110)), PictureKind.Star, Theme.Paper);
+        Picture(Rect(w, "Star", badge, Center, Vector2.Zero, new Vector2(110, 110)), GamePictures.Star, Theme.Paper);
         Text(w, "Caption", card, "ACHIEVEMENT UNLOCKED", 30f, Theme.Orange, new Vector2(0f, 1f), new Vector2(340, -32), new Vector2(580, 40), TextAlignment.MiddleLeft);
         var popup = root.AddComponent<AchievementPopup>();
         popup.card = card.GetComponent<UIRect>();

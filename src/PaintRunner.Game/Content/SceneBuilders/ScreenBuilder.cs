@@ -3,6 +3,7 @@ using PaintRunner.Engine.Animation;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
 using PaintRunner.Game.Services;
@@ -32,10 +33,10 @@ public static class ScreenBuilder
 
         Joystick(w, canvas);
         var hud = InGame(w, canvas, ui, out var hudLevel);
-        ui.winPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", PictureKind.ArrowRight, ui, ui.NextLevel, out var winLevel);
+        ui.winPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", GamePictures.ArrowRight, ui, ui.NextLevel, out var winLevel);
         ui.winParticles = Fill(w, "WinParticles", ui.winPanel);
         ui.winParticles.AddComponent<ConfettiBurst>();
-        ui.losePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", PictureKind.Restart, ui, ui.Restart, out var loseLevel);
+        ui.losePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", GamePictures.Restart, ui, ui.Restart, out var loseLevel);
         ui.levelVariables = new[] { hudLevel, winLevel, loseLevel };
         var pauseCard = Pause(w, canvas, ui, app);
         LevelSelector(w, canvas, ui);
@@ -54,9 +55,9 @@ public static class ScreenBuilder
         // A dark shade inside a light rim: the pad reads on the pale track, the paint and the grass alike.
         var baseRect = Rect(w, "Base", j, Center, Vector2.Zero, new Vector2(380, 380));
         Picture(baseRect, PictureKind.Circle, new Color(1f, 1f, 1f, 0.8f));
-        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), PictureKind.JoystickBase, Theme.Ink with { A = 0.34f });
+        Picture(Rect(w, "Shade", baseRect, Center, Vector2.Zero, new Vector2(356, 356)), GamePictures.JoystickBase, Theme.Ink with { A = 0.34f });
         var knob = Rect(w, "Knob", baseRect, Center, Vector2.Zero, new Vector2(170, 170));
-        Picture(knob, PictureKind.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
+        Picture(knob, GamePictures.JoystickKnob, new Color(1f, 1f, 1f, 0.9f));
         stick.Base = baseRect.GetComponent<UIRect>();
         stick.Knob = knob.GetComponent<UIRect>();
         stick.Radius = 150f;
@@ -76,19 +77,19 @@ public static class ScreenBuilder
         // come into view, stays clear in a tall window.
         var coinPill = Panel(w, "CoinPill", hud, TopRight, new Vector2(-160, -410), new Vector2(240, 100), Theme.HudBack);
         var coinIcon = Rect(w, "CoinIcon", coinPill, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(80, 80));
-        Picture(coinIcon, PictureKind.Coin, Theme.Gold);
+        Picture(coinIcon, GamePictures.Coin, Theme.Gold);
         coinIcon.GetComponent<UIRect>()!.Pivot = Center;
         ui.moneyUIImage = coinIcon.GetComponent<UIRect>()!;
         var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(130, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
         var moneyPill = Panel(w, "MoneyPill", hud, TopRight, new Vector2(-140, -525), new Vector2(200, 84), Theme.HudBack);
-        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(58, 58)), PictureKind.Star, Theme.Gold);
+        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(58, 58)), GamePictures.Star, Theme.Gold);
         ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(40, 0), new Vector2(110, 70), TextAlignment.MiddleLeft);
 
         // The pause panel is built after the heads-up panel; the button finds it on the controller when pressed.
-        Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), () => ui.TogglePausePanel(ui.pausePanel!), PictureKind.Pause);
-        var playerCam = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), ui.TogglePlayerCam, PictureKind.Camera);
+        Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), () => ui.TogglePausePanel(ui.pausePanel!), GamePictures.Pause);
+        var playerCam = Button(w, "PlayerCamButton", hud, "", Theme.Blue, TopRight, new Vector2(-100, -265), new Vector2(130, 130), ui.TogglePlayerCam, GamePictures.Camera);
         playerCam.OnClick.Add(ui.ButtonFeedback);
 
         ui.playerXpInGame = Rect(w, "PlayerXpInGame", hud, TopLeft, new Vector2(200, -230), new Vector2(320, 60));
@@ -96,7 +97,7 @@ public static class ScreenBuilder
         ui.playerXpDetail = Rect(w, "PlayerXpDetail", hud, TopLeft, new Vector2(200, -300), new Vector2(320, 60));
 
         var gauge = Panel(w, "PaintGauge", hud, Bottom, new Vector2(0, 120), new Vector2(760, 110), Theme.HudBack);
-        Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), PictureKind.Bucket, Theme.Paper);
+        Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), GamePictures.Bucket, Theme.Paper);
         // A light edge round a dark track: the fill shows in every paint colour, grey and blue included.
         Panel(w, "GaugeEdge", gauge, Center, new Vector2(50, 0), new Vector2(592, 68), Theme.Paper);
         var track = Panel(w, "GaugeTrack", gauge, Center, new Vector2(50, 0), new Vector2(580, 56), Theme.GaugeTrack);
@@ -108,7 +109,7 @@ public static class ScreenBuilder
 
         var template = w.CreateTemplate("MoneyImage");
         template.AddComponent<UIRect>().Place(Center, Vector2.Zero, new Vector2(90, 90));
-        Picture(template, PictureKind.Coin, Theme.Gold);
+        Picture(template, GamePictures.Coin, Theme.Gold);
         ui.moneyCollectPrefab = template;
         // Each flight is a copy under the panel, made when a coin is taken, so it passes over the panel's other pieces.
         var flights = hud.AddComponent<AddKeyMoney>();
@@ -117,7 +118,7 @@ public static class ScreenBuilder
         return hud;
     }
 
-    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, PictureKind icon, UIControl ui, Action onClick, out Label subtitle)
+    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, ShapePicture icon, UIControl ui, Action onClick, out Label subtitle)
     {
         // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
         var screen = ModalScreen.Create(w, canvas, name, new Vector2(0, 80), new Vector2(860, 900));
@@ -125,7 +126,7 @@ public static class ScreenBuilder
         var card = screen.Card;
         subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
         var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
-        Picture(badge, name == "WinPanel" ? PictureKind.Star : PictureKind.Cross, color);
+        Picture(badge, name == "WinPanel" ? GamePictures.Star : GamePictures.Cross, color);
         // The panel's operation gives no feedback of its own; the click still should.
         var button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), ui.ButtonFeedback, icon);
         button.OnClick.Add(onClick);
@@ -147,9 +148,9 @@ public static class ScreenBuilder
         Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, ui.OpenLevelSelect);
         Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, ui.PrivacyPolicy);
         ui.privacyPolicyAddress = app.PrivacyPolicyUrl;
-        Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, PictureKind.Gear);
+        Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, GamePictures.Gear);
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
-        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), () => ui.TogglePausePanel(screen.Panel), PictureKind.Play);
+        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), () => ui.TogglePausePanel(screen.Panel), GamePictures.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
         ui.pausePanel = screen.Hide();
         return card;
@@ -178,10 +179,10 @@ public static class ScreenBuilder
         var template = Button(w, "LevelButton", content, "", Theme.Blue, Center, Vector2.Zero, new Vector2(190, 190), ui.LevelSelect);
         Text(w, "Number", template.SceneObject, "1", 72f, Theme.Paper, Center, new Vector2(-8, 8), new Vector2(150, 110));
         var lockIcon = Rect(w, "Lock", template.SceneObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
-        Picture(lockIcon, PictureKind.Lock, Theme.Ink);
+        Picture(lockIcon, GamePictures.Lock, Theme.Ink);
         template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
         ui.buttonPrefab = template.SceneObject;
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, PictureKind.ArrowLeft);
+        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, GamePictures.ArrowLeft);
         ui.levelSelectPanel = screen.Hide();
     }
 
@@ -192,12 +193,12 @@ public static class ScreenBuilder
         var card = screen.Card;
         for (var i = 0; i < 5; i++)
         {
-            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), PictureKind.Star, Theme.Gold);
+            Picture(Rect(w, "Star", card, Center, new Vector2((i - 2) * 140, 60), new Vector2(120, 120)), GamePictures.Star, Theme.Gold);
         }
         Text(w, "Ask", card, "A rating helps a small studio a lot.", Theme.SmallSize, Theme.Ink, Center, new Vector2(0, -70), new Vector2(760, 70), bold: false);
         var rating = canvas.AddComponent<RatingPromptView>();
         rating.storePageAddress = app.StorePageUrl;
-        var rate = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), ui.ButtonFeedback, PictureKind.Star);
+        var rate = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), ui.ButtonFeedback, GamePictures.Star);
         rate.OnClick.Add(rating.Rate);
         rating.dismissButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback);
         rating.dismissButton.OnClick.Add(rating.NotNow);

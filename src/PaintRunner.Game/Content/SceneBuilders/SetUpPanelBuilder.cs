@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.Controls;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
@@ -21,7 +22,7 @@ public static class SetUpPanelBuilder
         var pill = Rect(w, "SetUpHint", panel, Bottom, new Vector2(0, 560), new Vector2(960, 150));
         Picture(pill, PictureKind.RoundedRect, Theme.HudBack);
         Text(w, "HintText", pill, Hint, Theme.SmallSize, Theme.Paper, Center, Vector2.Zero, new Vector2(900, 130), bold: true);
-        var go = Button(w, "GoButton", panel, "GO", Theme.Green, Bottom, new Vector2(0, 330), new Vector2(440, 170), null, PictureKind.Play);
+        var go = Button(w, "GoButton", panel, "GO", Theme.Green, Bottom, new Vector2(0, 330), new Vector2(440, 170), null, GamePictures.Play);
         panel.SetActive(false);
         var driver = settingsObject.AddComponent<DragDropDriver>();
         driver.setUpPanel = panel;

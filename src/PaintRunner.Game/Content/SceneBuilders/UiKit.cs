@@ -44,6 +44,13 @@ public static class UiKit
     public static SceneObject Child(World w, string name, SceneObject parent) =>
         parent.IsTemplate ? w.CreateTemplateChild(name, parent) : w.Create(name, parent.Transform);
 
+    public static Image Picture(SceneObject o, ShapePicture drawing, Color color)
+    {
+        var image = Picture(o, PictureKind.Drawing, color);
+        image.Drawing = drawing;
+        return image;
+    }
+
     public static Image Picture(SceneObject o, PictureKind kind, Color color, float corner = Theme.Corner, bool raycast = false)
     {
         var image = o.AddComponent<Image>();
@@ -75,7 +82,7 @@ public static class UiKit
     }
 
     /// <summary>A rounded button with a caption; <paramref name="onClick"/> runs on release over it.</summary>
-    public static Button Button(World w, string name, SceneObject parent, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick, PictureKind icon = PictureKind.Rect)
+    public static Button Button(World w, string name, SceneObject parent, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick, ShapePicture? icon = null)
     {
         var o = Rect(w, name, parent, anchor, position, size);
         InterfaceSprites.Name(Picture(o, PictureKind.RoundedRect, color, Theme.ButtonCorner, raycast: true), button: true);
@@ -86,7 +93,7 @@ public static class UiKit
         {
             button.OnClick.Add(onClick);
         }
-        if (icon != PictureKind.Rect)
+        if (icon is not null)
         {
             var side = MathF.Min(size.X, size.Y) * 0.55f;
             var at = caption.Length == 0 ? Vector2.Zero : new Vector2(-size.X / 2f + side * 0.9f, 0f);
@@ -94,8 +101,8 @@ public static class UiKit
         }
         if (caption.Length > 0)
         {
-            var textBox = new Vector2(size.X - (icon == PictureKind.Rect ? 40f : size.Y * 1.1f), size.Y * 0.8f);
-            var textAt = icon == PictureKind.Rect ? Vector2.Zero : new Vector2(size.Y * 0.35f, 0f);
+            var textBox = new Vector2(size.X - (icon is null ? 40f : size.Y * 1.1f), size.Y * 0.8f);
+            var textAt = icon is null ? Vector2.Zero : new Vector2(size.Y * 0.35f, 0f);
             Text(w, "Caption", o, caption, MathF.Min(Theme.BodySize * 1.1f, size.Y * 0.45f), Theme.Paper, Center, textAt, textBox);
         }
         return button;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
+using PaintRunner.Game.Content.Pictures;
 using PaintRunner.Game.UI;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
@@ -56,7 +57,7 @@ public static class WindowMenuBuilder
             Text(w, "Key", card, key, Theme.SmallSize, Theme.Purple, Center, new Vector2(-250, y), new Vector2(280, 80), TextAlignment.MiddleLeft);
             Text(w, "Meaning", card, meaning, Theme.SmallSize, Theme.Ink, Center, new Vector2(140, y), new Vector2(500, 80), TextAlignment.MiddleLeft, bold: false);
         }
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(480, 130), menu.CloseKeyHelp, PictureKind.ArrowLeft);
+        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(480, 130), menu.CloseKeyHelp, GamePictures.ArrowLeft);
         return screen.Panel;
     }
 }

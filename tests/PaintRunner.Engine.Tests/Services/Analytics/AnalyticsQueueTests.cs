@@ -92,4 +92,95 @@ public class AnalyticsQueueTests
         Assert.Equal([long1, long2], batch.Select(l => l.Text));
         Assert.Equal(new FileInfo(queue.QueuePath).Length, batch[^1].End);
     }
+
+    [Theory]
+    [InlineData("after the cursor moved")]
+    [InlineData("after the queue was emptied")]
+    public void A_batch_record_left_by_a_kill_never_lends_its_key_to_other_events(string when)
+    {
+        using var folder = new TemporaryFolder();
+        var queue = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        queue.TryAppend(Line(1));
+        if (when == "after the cursor moved")
+        {
+            queue.TryAppend(Line(2));
+        }
+        var (first, lines) = queue.NextBatch(1);
+        var record = File.ReadAllText(queue.SendingPath);
+        // What a kill inside the acknowledgement leaves: the cursor moved (or the file emptied), the record still there.
+        if (when == "after the cursor moved")
+        {
+            File.WriteAllText(queue.CursorPath, lines[^1].End.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            File.WriteAllText(queue.QueuePath, "");
+            File.WriteAllText(queue.CursorPath, "0");
+        }
+        File.WriteAllText(queue.SendingPath, record);
+
+        var reopened = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        reopened.TryAppend(Line(3));
+        var (next, nextLines) = reopened.NextBatch(10);
+
+        Assert.NotEqual(first, next);
+        Assert.Equal(when == "after the cursor moved" ? [Line(2), Line(3)] : [Line(3)], nextLines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_batch_whose_acknowledgement_was_cut_short_goes_out_again_under_its_key()
+    {
+        using var folder = new TemporaryFolder();
+        var queue = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        queue.TryAppend(Line(1));
+        queue.TryAppend(Line(2));
+        var (first, lines) = queue.NextBatch(10);
+        // The cursor cannot be written, as if the run died at that moment: the record must outlive it.
+        Directory.CreateDirectory(queue.CursorPath);
+        Assert.ThrowsAny<IOException>(() => queue.Acknowledge(lines[^1].End));
+        Directory.Delete(queue.CursorPath);
+
+        var (again, againLines) = new AnalyticsQueue(folder.Path, new RecordingLogSink()).NextBatch(10);
+        Assert.Equal(first, again);
+        Assert.Equal(lines.Select(l => l.Text), againLines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_batch_sent_again_after_a_kill_keeps_its_key_and_its_lines()
+    {
+        using var folder = new TemporaryFolder();
+        var queue = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        queue.TryAppend(Line(1));
+        queue.TryAppend(Line(2));
+        var (first, lines) = queue.NextBatch(10);
+
+        var reopened = new AnalyticsQueue(folder.Path, new RecordingLogSink());
+        reopened.TryAppend(Line(3));
+        var (again, againLines) = reopened.NextBatch(10);
+
+        Assert.Equal(first, again);
+        Assert.Equal(lines.Select(l => l.Text), againLines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_full_queue_drops_its_oldest_events_counts_them_in_one_line_and_keeps_the_newest()
+    {
+        using var folder = new TemporaryFolder();
+        var log = new RecordingLogSink();
+        const long cap = 4096;
+        var queue = new AnalyticsQueue(folder.Path, log, cap);
+        for (var i = 0; i < 400; i++)
+        {
+            Assert.True(queue.TryAppend(Line(i)));
+            Assert.InRange(new FileInfo(queue.QueuePath).Length, 1, cap + 64);
+        }
+
+        var pending = queue.PendingLines();
+        Assert.Equal(Line(399), pending[^1]);
+        Assert.Equal(Enumerable.Range(400 - pending.Count, pending.Count).Select(Line), pending);
+        Assert.Equal(400 - pending.Count, queue.DroppedCount);
+        Assert.NotEmpty(log.Entries);
+        Assert.All(log.Entries, e => Assert.Contains("dropped the", e.Line, StringComparison.Ordinal));
+        Assert.Equal(pending, new AnalyticsQueue(folder.Path, new RecordingLogSink(), cap).PendingLines());
+    }
 }
