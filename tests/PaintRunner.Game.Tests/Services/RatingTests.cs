@@ -51,9 +51,11 @@ public class RatingTests
         f.Frames(3);
         Assert.False(review.IsPromptOpen);
         f.UI.Win();
-        f.Frames(3);
+        // After the finish flourish, with the win panel.
+        Assert.True(f.RunUntil(() => review.IsPromptOpen, 600), "the prompt did not open after the win");
+        Assert.True(f.UI.winPanel!.ActiveInHierarchy);
+        f.Frames(2);
         var view = f.World.FindFirst<RatingPromptView>()!;
-        Assert.True(review.IsPromptOpen);
         Assert.True(view.panel!.ActiveSelf);
         view.Rate();
         f.Frames(2);
