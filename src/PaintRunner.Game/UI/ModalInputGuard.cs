@@ -1,5 +1,4 @@
 using PaintRunner.Engine.Core;
-using PaintRunner.Engine.Input;
 using PaintRunner.Game.Services;
 
 namespace PaintRunner.Game.UI;
@@ -7,9 +6,9 @@ namespace PaintRunner.Game.UI;
 /// <summary>
 /// Makes the rating prompt a true modal: while it is open it takes every input under it. A press held since
 /// before it opened steers nothing (the joystick is let go and hidden, the swerve let go, and neither takes the
-/// pointer again before a fresh press), and Esc answers the prompt ("Not now") instead of reaching the pause
-/// menu behind it. When it closes over an open menu, play stays paused. It steps after the prompt, so it sees the
-/// prompt's own opening and closing in the same frame.
+/// pointer again before a fresh press); Esc is the card's way back (its "Not now"), as the pause shortcut gives it
+/// to the top screen. When it closes over an open menu, play stays paused. It steps after the prompt, so it sees
+/// the prompt's own opening and closing in the same frame.
 /// </summary>
 public sealed class ModalInputGuard : Component
 {
@@ -24,9 +23,6 @@ public sealed class ModalInputGuard : Component
         StepOrder = Game.StepOrders.AfterPlay;
     }
 
-    /// <summary>True while the modal has the input: the pause shortcut leaves Esc to it.</summary>
-    public bool HasInput => _open || prompt is { IsHoldingPlay: true };
-
     protected override void OnUpdate()
     {
         var open = prompt is { IsHoldingPlay: true };
@@ -39,11 +35,6 @@ public sealed class ModalInputGuard : Component
             GiveBack();
         }
         _open = open;
-        var input = World.Input;
-        if (open && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadStart)))
-        {
-            prompt!.NotNow();
-        }
     }
 
     private void TakeInput()
