@@ -1,19 +1,25 @@
+using PaintRunner.Bench.Table;
+
 namespace PaintRunner.Bench;
 
-/// <summary>Runs the benchmarks named on the command line (all of them by default) and prints one line per figure.</summary>
+/// <summary>
+/// Runs the benchmarks named on the command line (the table by default) and prints one line per figure; the table's
+/// own figures start with FIGURE and are ratios against a baseline measured in the same run. The engine's pieces
+/// on their own (frame loop, layout, physics step, draw list) are in PaintRunner.Bench.Micro.
+/// </summary>
 internal static class BenchProgram
 {
     private static readonly (string Name, string About, Action Run)[] All =
     [
-        ("frame-loop", "the bare frame loop: 1,000 objects with a step and a routine", FrameLoopBench.Run),
-        ("levels", "every shipped level under the route player: per frame, bytes, quiet frames; path length; scene reload", LevelFrameBench.Run),
-        ("speed", "headless simulated seconds per wall second over the shipped levels under the route player", SpeedBench.Run),
-        ("pieces", "per-frame cost of a shipped level at 1x, 10x and 100x its pieces, and the 100x / 1x ratio", PieceScaleBench.Run),
-        ("layout", "interface layout on a frame where nothing changed, against a full layout", LayoutBench.Run),
-        ("cold-start", "start to first frame, headless and in a window, against a hello-world app and a bare raylib window", ColdStartBench.Run),
-        ("dense", "the largest level the level check allows: load to first frame, per frame and bytes under the route player", DenseLevelBench.Run),
-        ("window", "uncapped window frame against a bare raylib loop drawing the same meshes (needs a display)", Window.WindowBench.Run),
+        ("speed", "headless: the real command over one pass of the shipped levels, against real time", SpeedFigure.Run),
+        ("pieces", "headless: per frame of a 1000-piece level file against the shipped first level, real command", PiecesFigure.Run),
+        ("cold-start", "start to first frame headless, build folder and published, against a hello-world app", StartFigures.Headless),
+        ("window-start", "window to first frame against a bare raylib window (needs a display)", StartFigures.Window),
+        ("window", "uncapped window frame of levels 1, 13 and the crowded level against a bare replay of their draw lists (needs a display)", Window.WindowFigures.Run),
+        ("levels", "every shipped level under the route player in one process: per frame, bytes, quiet frames; path length; scene reload", LevelFrameBench.Run),
     ];
+
+    private static readonly string[] TableNames = ["speed", "pieces", "cold-start", "window-start", "window"];
 
     public static int Run(string[] args)
     {
@@ -22,13 +28,9 @@ internal static class BenchProgram
             PrintHelp(Console.Out);
             return 0;
         }
-        var chosen = args.Length == 0 ? All.Select(b => b.Name).ToList() : args.ToList();
+        var chosen = args.Length == 0 ? TableNames.ToList() : args.SelectMany(a => a == "table" ? TableNames : [a]).ToList();
         foreach (var name in chosen)
         {
-            if (ColdStartBench.IsProbe(name))
-            {
-                return ColdStartBench.RunProbe(name);
-            }
             var bench = All.FirstOrDefault(b => string.Equals(b.Name, name, StringComparison.OrdinalIgnoreCase));
             if (bench.Run is null)
             {
@@ -43,10 +45,13 @@ internal static class BenchProgram
 
     private static void PrintHelp(TextWriter to)
     {
-        to.WriteLine("usage: dotnet run -c Release --project bench/PaintRunner.Bench -- [name ...]   (all of them without a name)");
+        to.WriteLine("usage: dotnet run -c Release --project bench/PaintRunner.Bench -- [name ...]   (the table without a name)");
+        to.WriteLine($"  {"table",-12} {string.Join(", ", TableNames)}");
         foreach (var (name, about, _) in All)
         {
-            to.WriteLine($"  {name,-11} {about}");
+            to.WriteLine($"  {name,-12} {about}");
         }
+        to.WriteLine("PAINTRUNNER_BENCH_GAME=FOLDER times another build's game; PAINTRUNNER_BENCH_PUBLISHED=FOLDER a published one;");
+        to.WriteLine("PAINTRUNNER_BENCH_PICTURES=FOLDER keeps the window figures' pictures and recorded draw lists.");
     }
 }

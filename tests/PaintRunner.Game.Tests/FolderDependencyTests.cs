@@ -160,9 +160,27 @@ public sealed class FolderDependencyTests
                 Files.Select(f => f.Tree).Append(implicitUsings),
                 references,
                 new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+            // The build runs the framework's JSON source generator over the game's serializer contexts; so does this compile.
+            CSharpGeneratorDriver.Create(JsonSourceGenerator()).RunGeneratorsAndUpdateCompilation(compilation, out var generated, out _);
+            compilation = (CSharpCompilation)generated;
             var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(5).ToList();
             Assert.True(errors.Count == 0, "The game's source did not compile here, so its names cannot be resolved:\n" + string.Join("\n", errors));
             return compilation;
+        }
+
+        /// <summary>The JSON source generator of the framework's reference pack, beside the running runtime (the newest pack there).</summary>
+        private static ISourceGenerator JsonSourceGenerator()
+        {
+            var runtime = System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory();
+            var root = Directory.GetParent(runtime.TrimEnd(System.IO.Path.DirectorySeparatorChar))!.Parent!.Parent!.FullName;
+            var packs = System.IO.Path.Combine(root, "packs", "Microsoft.NETCore.App.Ref");
+            var path = (Directory.Exists(packs) ? Directory.GetDirectories(packs) : [])
+                .OrderBy(d => Version.TryParse(System.IO.Path.GetFileName(d).Split('-')[0], out var v) ? v : new Version())
+                .Select(d => System.IO.Path.Combine(d, "analyzers", "dotnet", "cs", "System.Text.Json.SourceGeneration.dll"))
+                .LastOrDefault(File.Exists);
+            Assert.True(path is not null, $"The JSON source generator the build uses is not under {packs}.");
+            var type = System.Reflection.Assembly.LoadFrom(path).GetTypes().Single(t => typeof(IIncrementalGenerator).IsAssignableFrom(t) && !t.IsAbstract);
+            return ((IIncrementalGenerator)Activator.CreateInstance(type)!).AsSourceGenerator();
         }
 
         private static string FindProjectFolder()

@@ -137,7 +137,7 @@ public static class DesktopGame
         try
         {
             // The window takes a while to open: the game's first frames are compiled meanwhile, on another thread.
-            var warmUp = host.HasWindow ? SessionWarmUp.Start(content) : null;
+            var warmUp = host.HasWindow && SessionWarmUp.Pays ? SessionWarmUp.Start(content) : null;
             return host.Run(new GameFrameClient(session, settings, renderer, options.Screen) { WarmUp = warmUp });
         }
         finally

@@ -10,19 +10,6 @@ namespace PaintRunner.Desktop.App;
 /// <summary>The --generate-level command: lays out a level with the pickup layout generator and writes it as a level file.</summary>
 public static class LevelGeneration
 {
-    private static bool IsRegular(string path)
-    {
-        try
-        {
-            using var _ = RegularFile.Open(path, RegularFile.Access.Read);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return ex is not NotRegularFileException;
-        }
-    }
-
     /// <summary>Layouts tried from one seed before the generator gives up; each further one draws from a seed derived from it.</summary>
     public const int MaxDraws = 8;
 
@@ -31,7 +18,7 @@ public static class LevelGeneration
         var path = options.GenerateLevelPath!;
         try
         {
-            if (Directory.Exists(path) || File.Exists(path) && !RegularFile.IsLink(path) && !IsRegular(path))
+            if (Directory.Exists(path) || File.Exists(path) && !RegularFile.IsLink(path) && !RegularFile.IsRegular(path))
             {
                 error.WriteLine($"Level generation failed: {path} is not a regular file; nothing was written.");
                 return 1;

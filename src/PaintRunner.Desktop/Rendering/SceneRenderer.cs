@@ -56,7 +56,7 @@ public sealed class SceneRenderer : IDisposable
         GradedLastFrame = false;
         if (width > 0 && height > 0)
         {
-            _main.Build(world, main);
+            _main.Build(world, main, (float)width / height);
             GradedLastFrame = _main.Grading is { IsNeutral: false };
             _view.Render(_main, width, height, ColorGradingMath.Matrix(_main.Grading));
         }
@@ -112,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOnDemandCameras(World world, Camera? main)
     {
-        var all = world.AllComponents;
+        var all = world.AllComponentsUntidied;
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is not Camera { RenderOnDemand: true, IsDestroyed: false } camera || camera == main)
@@ -131,7 +131,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             view.ServedRequests = camera.RenderRequestCount;
-            view.List.Build(world, camera);
+            view.List.Build(world, camera, (float)view.Target.Texture.Width / view.Target.Texture.Height);
             Raylib.BeginTextureMode(view.Target);
             _view.Render(view.List, view.Target.Texture.Width, view.Target.Texture.Height, Matrix4x4.Identity);
             Raylib.EndTextureMode();

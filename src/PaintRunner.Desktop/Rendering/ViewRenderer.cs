@@ -28,6 +28,7 @@ internal sealed unsafe class ViewRenderer : IDisposable
     private readonly SceneShader _shader = new();
     private readonly RibbonCache _ribbons = new();
     private readonly List<RibbonMesh> _drawnTrails = new();
+    private readonly DotBatch _dots = new();
     private Vector3[] _linePoints = new Vector3[16];
     private Material _material;
     private bool _loaded;
@@ -87,6 +88,7 @@ internal sealed unsafe class ViewRenderer : IDisposable
             return;
         }
         _ribbons.Dispose();
+        _dots.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
         // The material's shader is ours and already gone: free only its map table.
@@ -168,16 +170,8 @@ internal sealed unsafe class ViewRenderer : IDisposable
             {
                 continue;
             }
-            if (_linePoints.Length < count)
-            {
-                _linePoints = new Vector3[Math.Max(count, _linePoints.Length * 2)];
-            }
-            for (var p = 0; p < count; p++)
-            {
-                _linePoints[p] = line.GetWorldPosition(p);
-            }
             var ribbon = _ribbons.For(line);
-            ribbon.Sync(_linePoints.AsSpan(0, count), RibbonFacing.Toward(eye), line.Width, rewrite: true);
+            ribbon.Sync(WorldPoints(line), RibbonFacing.Toward(eye), line.Width, rewrite: true);
             var color = line.Color;
             SetColor(color);
             if (color.A < 1f)
@@ -190,17 +184,26 @@ internal sealed unsafe class ViewRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>A dotted line: a flat-coloured ball of the line's width at each of its positions.</summary>
+    /// <summary>A dotted line: a flat-coloured ball of the line's width at each of its positions, all in one draw.</summary>
     private void DrawDots(LineRenderer line)
     {
-        var color = line.Color;
-        SetColor(color);
-        var scale = Matrix4x4.CreateScale(line.Width);
-        for (var p = 0; p < line.PositionCount; p++)
+        SetColor(line.Color);
+        _dots.Draw(WorldPoints(line), line.Width, _material);
+    }
+
+    /// <summary>The line's positions in the world, in a buffer kept for the next line.</summary>
+    private ReadOnlySpan<Vector3> WorldPoints(LineRenderer line)
+    {
+        var count = line.PositionCount;
+        if (_linePoints.Length < count)
         {
-            var world = scale * Matrix4x4.CreateTranslation(line.GetWorldPosition(p));
-            Raylib.DrawMesh(_meshes[PrimitiveMesh.Sphere], _material, RaylibSpace.ToRaylib(world));
+            _linePoints = new Vector3[Math.Max(count, _linePoints.Length * 2)];
         }
+        for (var p = 0; p < count; p++)
+        {
+            _linePoints[p] = line.GetWorldPosition(p);
+        }
+        return _linePoints.AsSpan(0, count);
     }
 
     private static RibbonFacing Facing(TrailRenderer trail, Vector3 eye) => trail.Alignment switch

@@ -17,6 +17,7 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
+    private List<ITransformListener>? _listeners;
 
     internal Transform(SceneObject owner)
     {
@@ -203,14 +204,29 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>
+    /// <paramref name="listener"/> hears of every change of this transform's world values from now on, its parents'
+    /// included: once each time the cached values go stale, which is all a listener that reads them back needs.
+    /// </summary>
+    internal void AddListener(ITransformListener listener) => (_listeners ??= new List<ITransformListener>(1)).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
+
     private void MarkDirty()
     {
         if (_dirty)
         {
-            // Children are already dirty whenever this is.
+            // Children are already dirty whenever this is, and listeners were told when it became so.
             return;
         }
         _dirty = true;
+        if (_listeners is { } listeners)
+        {
+            for (var i = 0; i < listeners.Count; i++)
+            {
+                listeners[i].TransformChanged();
+            }
+        }
         foreach (var c in _children)
         {
             c.MarkDirty();

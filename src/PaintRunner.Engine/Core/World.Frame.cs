@@ -11,6 +11,15 @@ public sealed partial class World
     private readonly List<Component> _updates = new();
     private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _stepsPending = new();
+
+    // Near-only components (see StepWhenNearAttribute): all of them in step order, the same by where they stood
+    // along the track, and this frame's ones within the step window, in step order.
+    private readonly List<Component> _nearSteps = new();
+    private readonly List<(float Z, float Ahead, Component Step)> _nearByPlace = new();
+    private readonly List<Component> _nearNow = new();
+    private static readonly Comparison<(float Z, float Ahead, Component Step)> ByPlace = static (a, b) => a.Z.CompareTo(b.Z);
+    private bool _nearUnplaced;
+    private float _nearFurthest;
     private static readonly Comparison<Component> ByStepOrder = static (a, b) =>
         a.StepOrder != b.StepOrder ? a.StepOrder.CompareTo(b.StepOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
     private long _nextCreationIndex;
@@ -96,8 +105,16 @@ public sealed partial class World
                 {
                     continue;
                 }
-                var (update, lateUpdate) = StepKinds.Of(c);
-                if (update)
+                var (update, lateUpdate, near) = StepKinds.Of(c);
+                if (update && near)
+                {
+                    Append(_nearSteps, c);
+                    var ahead = StepKinds.NearAhead(c);
+                    _nearByPlace.Add((c.Transform.Position.Z, ahead, c));
+                    _nearFurthest = float.IsNaN(ahead) ? _nearFurthest : MathF.Max(_nearFurthest, ahead);
+                    _nearUnplaced = true;
+                }
+                else if (update)
                 {
                     Append(_updates, c);
                 }
@@ -112,8 +129,52 @@ public sealed partial class World
         {
             _updates.Sort(ByStepOrder);
             _lateUpdates.Sort(ByStepOrder);
+            _nearSteps.Sort(ByStepOrder);
             _stepsUnsorted = false;
         }
+        if (_nearUnplaced)
+        {
+            _nearByPlace.Sort(ByPlace);
+            _nearUnplaced = false;
+        }
+    }
+
+    /// <summary>The near-only components that step this frame, in step order: those placed within the step window, or all without a focus.</summary>
+    private List<Component> NearStepsNow()
+    {
+        if (_nearSteps.Count == 0 || !StepWindow.TryGetFocus(out var rear, out var fore))
+        {
+            return _nearSteps;
+        }
+        _nearNow.Clear();
+        var from = rear - StepWindow.Behind;
+        var to = fore + MathF.Max(StepWindow.Ahead, _nearFurthest);
+        int lo = 0, hi = _nearByPlace.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_nearByPlace[mid].Z < from)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        for (var i = lo; i < _nearByPlace.Count && _nearByPlace[i].Z <= to; i++)
+        {
+            var (z, ahead, step) = _nearByPlace[i];
+            if (!step.Destroyed && z <= fore + (float.IsNaN(ahead) ? StepWindow.Ahead : ahead))
+            {
+                _nearNow.Add(step);
+            }
+        }
+        if (!IsInStepOrder(_nearNow))
+        {
+            _nearNow.Sort(ByStepOrder);
+        }
+        return _nearNow;
     }
 
     private void Append(List<Component> steps, Component c)
@@ -129,6 +190,11 @@ public sealed partial class World
     internal void PhaseStart()
     {
         MergeSteps();
+        for (var i = 0; i < _startless.Count; i++)
+        {
+            _startless[i].Started = true;
+        }
+        _startless.Clear();
         if (_startQueue.Count == 0)
         {
             return;
@@ -173,14 +239,30 @@ public sealed partial class World
     internal void PhaseUpdate()
     {
         MergeSteps();
+        var near = NearStepsNow();
         var count = _updates.Count;
+        var n = 0;
         for (var i = 0; i < count; i++)
         {
             var c = _updates[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            // The near-only ones of this frame take their places among the rest.
+            while (n < near.Count && ByStepOrder(near[n], c) < 0)
             {
-                Run(c, static (x, _) => x.OnUpdate(), 0);
+                Update(near[n++]);
             }
+            Update(c);
+        }
+        while (n < near.Count)
+        {
+            Update(near[n++]);
+        }
+    }
+
+    private void Update(Component c)
+    {
+        if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+        {
+            Run(c, static (x, _) => x.OnUpdate(), 0);
         }
     }
 
@@ -201,7 +283,7 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
         {
             var c = _lateUpdates[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
             {
                 Run(c, static (x, _) => x.OnLateUpdate(), 0);
             }
@@ -225,15 +307,31 @@ public sealed partial class World
                 }
             }
         }
-        if (_needsCompaction)
+        if (_destroyedSinceTidy >= Math.Max(TidyBatch, _components.Count / 8))
         {
-            _components.RemoveAll(static c => c.Destroyed);
-            _updates.RemoveAll(static c => c.Destroyed);
-            _lateUpdates.RemoveAll(static c => c.Destroyed);
-            _objects.RemoveAll(static o => o.IsDestroyed);
-            _startQueue.RemoveAll(static c => c.Destroyed);
-            _needsCompaction = false;
+            Tidy();
         }
+    }
+
+    private void TidyIfNeeded()
+    {
+        if (_destroyedSinceTidy > 0)
+        {
+            Tidy();
+        }
+    }
+
+    /// <summary>Drops destroyed objects and components from every list, keeping the order of the rest.</summary>
+    private void Tidy()
+    {
+        _components.RemoveAll(static c => c.Destroyed);
+        _updates.RemoveAll(static c => c.Destroyed);
+        _lateUpdates.RemoveAll(static c => c.Destroyed);
+        _nearSteps.RemoveAll(static c => c.Destroyed);
+        _nearByPlace.RemoveAll(static p => p.Step.Destroyed);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _startQueue.RemoveAll(static c => c.Destroyed);
+        _destroyedSinceTidy = 0;
     }
 
     internal void PhaseEndOfFrame()
@@ -270,12 +368,18 @@ public sealed partial class World
         _components.Clear();
         _updates.Clear();
         _lateUpdates.Clear();
+        _nearSteps.Clear();
+        _nearByPlace.Clear();
+        _nearNow.Clear();
+        _nearFurthest = 0f;
+        StepWindow.Clear();
         _stepsPending.Clear();
         _stepsUnsorted = false;
         _objects.Clear();
         _startQueue.Clear();
+        _startless.Clear();
         _pendingCreate.Clear();
-        _needsCompaction = false;
+        _destroyedSinceTidy = 0;
         for (var i = 0; i < _systems.Count; i++)
         {
             _systems[i].SceneUnloaded();

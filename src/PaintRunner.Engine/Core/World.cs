@@ -18,11 +18,14 @@ public sealed partial class World
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startless = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<Component> _pendingCreate = new();
     private readonly List<SceneObject> _toDestroy = new();
     private int _buildDepth;
-    private bool _needsCompaction;
+    // Destroyed objects and components leave the world's lists in batches, so one destroy costs constant time.
+    private const int TidyBatch = 64;
+    private int _destroyedSinceTidy;
     private int _pendingScene = -1;
     private bool _resetSettingsAtLoad;
 
@@ -55,6 +58,9 @@ public sealed partial class World
 
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Where along the track components marked <see cref="StepWhenNearAttribute"/> step.</summary>
+    public StepWindow StepWindow { get; } = new();
+
     public IStoredSettings Settings { get; }
 
     public ILogSink Log { get; set; }
@@ -75,10 +81,30 @@ public sealed partial class World
     public bool ContinueOnErrors { get; set; }
 
     /// <summary>Every scene object of the scene, templates excluded, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            TidyIfNeeded();
+            return _objects;
+        }
+    }
 
     /// <summary>Every component of the scene in creation order, including inactive ones.</summary>
-    public IReadOnlyList<Component> AllComponents => _components;
+    public IReadOnlyList<Component> AllComponents
+    {
+        get
+        {
+            TidyIfNeeded();
+            return _components;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="AllComponents"/> without tidying it first: components destroyed since the last tidy may still be
+    /// in it (with <see cref="Component.IsDestroyed"/> set). For scans that run every frame and skip those themselves.
+    /// </summary>
+    public IReadOnlyList<Component> AllComponentsUntidied => _components;
 
     /// <summary>Creates an empty scene object in the scene, optionally under a parent (local values zero).</summary>
     public SceneObject Create(string name, Transform? parent = null)
@@ -203,7 +229,7 @@ public sealed partial class World
     {
         foreach (var c in _components.ToArray())
         {
-            if (c.IsActiveAndEnabled && c.Created)
+            if (!c.Destroyed && c.IsActiveAndEnabled && c.Created)
             {
                 Run(c, static (x, v) => x.OnApplicationFocus(v), hasFocus);
             }
@@ -215,7 +241,7 @@ public sealed partial class World
     {
         foreach (var c in _components.ToArray())
         {
-            if (c.IsActiveAndEnabled && c.Created)
+            if (!c.Destroyed && c.IsActiveAndEnabled && c.Created)
             {
                 Run(c, static (x, v) => x.OnApplicationPause(v), paused);
             }
@@ -297,7 +323,15 @@ public sealed partial class World
     {
         c.Created = true;
         InterfaceSystem.ComponentChanged(c);
-        _startQueue.Add(c);
+        if (StepKinds.HasStart(c))
+        {
+            _startQueue.Add(c);
+        }
+        else
+        {
+            // Nothing to run first: its steps may begin from the next first-frame phase on, whenever it is shown, without waiting in the queue.
+            _startless.Add(c);
+        }
         Run(c, static (x, _) => x.OnCreate(), 0);
     }
 
@@ -308,7 +342,7 @@ public sealed partial class World
             return;
         }
         o.IsDestroyed = true;
-        _needsCompaction = true;
+        _destroyedSinceTidy++;
         foreach (var c in o.Components.ToArray())
         {
             DestroyComponentNow(c);
@@ -326,7 +360,7 @@ public sealed partial class World
             return;
         }
         c.Destroyed = true;
-        _needsCompaction = true;
+        _destroyedSinceTidy++;
         Routines.StopAll(c);
         if (c.Created)
         {

@@ -8,7 +8,7 @@ namespace PaintRunner.Engine.Physics;
 /// world scale) and is worked out again only when the transform, the parent or the collider's own size changed.
 /// Takes part in physics from its creation step until it is destroyed, while enabled and on an active object.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformListener
 {
     private Vector3 _center;
 
@@ -35,6 +35,17 @@ public abstract class Collider : Component
     internal bool Moving;
 
     internal ColliderShape Shape;
+
+    /// <summary>The trigger tracker of the physics world it joined; told when a static collider's shape goes stale.</summary>
+    [NotCopied]
+    internal TriggerTracker? Tracker;
+
+    /// <summary>Waiting in the tracker's list of changed static colliders.</summary>
+    [NotCopied]
+    internal bool QueuedChange;
+
+    /// <summary>The tracker step in which the shape last changed.</summary>
+    internal int MovedStep = -1;
 
     private bool _shapeDirty = true;
     private Matrix4x4 _cachedMatrix;
@@ -74,7 +85,22 @@ public abstract class Collider : Component
     /// <summary>The volume in world space for the given local-to-world matrix.</summary>
     internal abstract ColliderShape BuildShape(in Matrix4x4 m);
 
-    protected void MarkShapeDirty() => _shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        TransformChanged();
+    }
+
+    /// <summary>The transform (or a parent) moved: a registered static collider asks to be looked at again.</summary>
+    void ITransformListener.TransformChanged() => TransformChanged();
+
+    private void TransformChanged()
+    {
+        if (Registered)
+        {
+            Tracker?.Changed(this);
+        }
+    }
 
     /// <summary>Works the shape out again if anything it depends on changed; true when it did.</summary>
     internal bool Refresh()
@@ -102,6 +128,8 @@ public abstract class Collider : Component
         WasLive = false;
         Changed = false;
         Moving = SceneObject.GetComponentInParent<PhysicsBody>() is not null;
+        QueuedChange = false;
+        MovedStep = -1;
         MovedSinceStep = true;
         _shapeDirty = true;
         _cachedParent = null;

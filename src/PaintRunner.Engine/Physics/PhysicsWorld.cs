@@ -17,16 +17,20 @@ public sealed class PhysicsWorld : WorldSystem
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly TriggerTracker _triggers = new();
+    private const int CompactBatch = 32;
     private int _nextSequence;
-    private bool _needsCompaction;
+    private int _removed;
 
     /// <summary>Acceleration of bodies that use gravity, units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Colliders taking part, in creation order (disabled and inactive ones included).</summary>
+    /// <summary>Colliders taking part, in creation order (disabled and inactive ones included; destroyed ones may linger until the list is compacted, with Registered false).</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>Colliders whose shape the last step worked out: the moving ones and the static ones that changed.</summary>
+    internal int LastStepRefreshed => _triggers.LastRefreshed;
 
     /// <summary>
     /// Casts a ray and returns the nearest collider it enters within <paramref name="maxDistance"/> (infinity for no
@@ -83,6 +87,7 @@ public sealed class PhysicsWorld : WorldSystem
         c.ResetRuntimeState(_nextSequence++);
         _colliders.Add(c);
         _triggers.Add(c);
+        c.Transform.AddListener(c);
     }
 
     internal void Register(PhysicsBody b)
@@ -93,7 +98,11 @@ public sealed class PhysicsWorld : WorldSystem
             _bodies.Add(b);
             foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
             {
-                c.Moving = true;
+                if (!c.Moving)
+                {
+                    c.Moving = true;
+                    _triggers.BecameMoving();
+                }
             }
         }
     }
@@ -106,9 +115,8 @@ public sealed class PhysicsWorld : WorldSystem
         {
             return;
         }
-        Compact();
         MoveBodies(dt);
-        _triggers.Step(_colliders);
+        _triggers.Step();
         var entered = _triggers.Entered;
         for (var i = 0; i < entered.Count; i++)
         {
@@ -132,12 +140,14 @@ public sealed class PhysicsWorld : WorldSystem
         {
             c.Registered = false;
             c.Live = false;
-            _needsCompaction = true;
+            c.Transform.RemoveListener(c);
+            _triggers.Removed();
+            NoteRemoved();
         }
         else if (component is PhysicsBody { Registered: true } b)
         {
             b.Registered = false;
-            _needsCompaction = true;
+            NoteRemoved();
         }
     }
 
@@ -154,19 +164,18 @@ public sealed class PhysicsWorld : WorldSystem
         _colliders.Clear();
         _bodies.Clear();
         _triggers.Clear();
-        _needsCompaction = false;
+        _removed = 0;
     }
 
-    private void Compact()
+    /// <summary>Destroyed colliders and bodies leave the lists in batches, so each destroy costs constant time.</summary>
+    private void NoteRemoved()
     {
-        if (!_needsCompaction)
+        if (++_removed >= CompactBatch && _removed * 4 >= _colliders.Count)
         {
-            return;
+            _colliders.RemoveAll(static c => !c.Registered);
+            _bodies.RemoveAll(static b => !b.Registered);
+            _removed = 0;
         }
-        _colliders.RemoveAll(static c => !c.Registered);
-        _bodies.RemoveAll(static b => !b.Registered);
-        _triggers.Compact();
-        _needsCompaction = false;
     }
 
     private void MoveBodies(float dt)

@@ -36,7 +36,7 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera on an active object tagged "MainCamera", in creation order.</summary>
     public static Camera? Main(World world)
     {
-        var all = world.AllComponents;
+        var all = world.AllComponentsUntidied;
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is Camera cam && cam.Enabled && !cam.Destroyed

@@ -8,7 +8,9 @@ namespace PaintRunner.Engine.Rendering;
 /// allocating once its lists have grown. Draw in this order: <see cref="Opaque"/> (by render queue, then creation),
 /// <see cref="Trails"/> (by sorting order, then creation), <see cref="Lines"/>, then <see cref="Transparent"/>
 /// (by render queue, then back to front). A renderer is shown while enabled, on an active object whose layer the
-/// camera shows; a mesh is drawn once per material slot (a slot without material uses <see cref="DefaultMaterial"/>).
+/// camera shows; a mesh only while its bounding sphere reaches into the camera's <see cref="ViewVolume"/>, so what
+/// lies behind, beside, beyond the far plane or lost in the fog is never sent. A mesh is drawn once per material
+/// slot (a slot without material uses <see cref="DefaultMaterial"/>).
 /// </summary>
 public sealed class DrawList
 {
@@ -46,8 +48,14 @@ public sealed class DrawList
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
-    /// <summary>Fills the list for a camera (the main camera when none is given); empty without a camera.</summary>
-    public void Build(World world, Camera? camera = null)
+    /// <summary>Meshes left out of the last build because their camera could not see them.</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>
+    /// Fills the list for a camera (the main camera when none is given) drawn at <paramref name="aspect"/> (width over
+    /// height; the screen's when not given); empty without a camera.
+    /// </summary>
+    public void Build(World world, Camera? camera = null, float aspect = 0f)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -57,11 +65,13 @@ public sealed class DrawList
         Settings = rendering.Settings;
         Camera = camera ?? world.MainCamera();
         Grading = null;
+        Culled = 0;
         if (Camera is null)
         {
             return;
         }
         var eye = Camera.Transform.Position;
+        var view = new ViewVolume(Camera, aspect > 0f ? aspect : world.Screen.Aspect, Settings);
         var mask = Camera.CullingMask;
         var renderers = rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -74,7 +84,7 @@ public sealed class DrawList
             switch (r)
             {
                 case MeshRenderer mesh:
-                    AddMesh(mesh, eye);
+                    AddMesh(mesh, eye, view);
                     break;
                 case TrailRenderer trail:
                     _trails.Add(trail);
@@ -90,9 +100,20 @@ public sealed class DrawList
         Grading = FindGrading(world, Camera);
     }
 
-    private void AddMesh(MeshRenderer mesh, Vector3 eye)
+    private void AddMesh(MeshRenderer mesh, Vector3 eye, in ViewVolume view)
     {
-        var d2 = Vector3.DistanceSquared(mesh.Transform.Position, eye);
+        var m = mesh.Transform.LocalToWorld;
+        var centre = m.Translation;
+        var scale = MathF.Sqrt(MathF.Max(MathF.Max(
+            (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+            (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+        if (!view.Sees(centre, ViewVolume.BoundingRadius(mesh.Mesh) * scale))
+        {
+            Culled++;
+            return;
+        }
+        var d2 = Vector3.DistanceSquared(centre, eye);
         var count = Math.Max(mesh.MaterialCount, 1);
         for (var slot = 0; slot < count; slot++)
         {
@@ -110,7 +131,7 @@ public sealed class DrawList
         {
             return null;
         }
-        var all = world.AllComponents;
+        var all = world.AllComponentsUntidied;
         for (var i = 0; i < all.Count; i++)
         {
             if (all[i] is PostProcessVolume volume && !volume.Destroyed && volume.IsActiveAndEnabled

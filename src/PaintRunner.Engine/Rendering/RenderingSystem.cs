@@ -14,10 +14,11 @@ public sealed class RenderingSystem : WorldSystem
     private readonly List<TrailRenderer> _trails = new();
     private int _nextSequence;
     private bool _needsCompaction;
+    private int _removed;
 
     public RenderSettings Settings { get; } = new();
 
-    /// <summary>Created renderers, hidden ones included, in creation order.</summary>
+    /// <summary>Created renderers, hidden ones included, in creation order; destroyed ones linger a while with Registered false.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
     internal void Register(Renderer renderer)
@@ -56,6 +57,7 @@ public sealed class RenderingSystem : WorldSystem
         {
             r.Registered = false;
             _needsCompaction = true;
+            _removed++;
         }
     }
 
@@ -68,13 +70,16 @@ public sealed class RenderingSystem : WorldSystem
         _renderers.Clear();
         _trails.Clear();
         _needsCompaction = false;
+        _removed = 0;
         Settings.Reset();
     }
 
+    /// <summary>Destroyed renderers leave the lists in batches, so one destroy costs constant time; drawing skips them meanwhile.</summary>
     private void Compact()
     {
-        if (_needsCompaction)
+        if (_needsCompaction && _removed >= Math.Max(64, _renderers.Count / 8))
         {
+            _removed = 0;
             _renderers.RemoveAll(static r => !r.Registered);
             _trails.RemoveAll(static t => !t.Registered);
             _needsCompaction = false;

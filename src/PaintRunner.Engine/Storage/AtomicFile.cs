@@ -37,6 +37,29 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/> unless the file already holds exactly them; returns
+    /// whether it wrote. Saves the disk flushes of a rewrite that would change nothing.
+    /// </summary>
+    public static bool WriteIfChanged(string path, byte[] bytes)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            // Compared as a plain file only: a link or pipe in its place is written over (replaced), never read through.
+            if (info.Exists && info.Length == bytes.Length && RegularFile.ReadAllBytes(path, bytes.Length, followLinks: false).AsSpan().SequenceEqual(bytes))
+            {
+                return false;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable file is written over like a missing one.
+        }
+        Write(path, stream => stream.Write(bytes));
+        return true;
+    }
+
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte order mark, as <see cref="File.WriteAllText(string, string?)"/> does.</summary>
     public static void WriteAllText(string path, string text)
     {

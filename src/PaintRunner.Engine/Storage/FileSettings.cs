@@ -15,7 +15,6 @@ public sealed class FileSettings : MemorySettings
     /// <summary>Largest settings file read; the game's own file is a few hundred bytes.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private readonly ILogSink _log;
     private readonly HashSet<string> _reportedKinds = new(StringComparer.Ordinal);
 
@@ -164,7 +163,8 @@ public sealed class FileSettings : MemorySettings
     {
         try
         {
-            WriteAtomically(BackupPath);
+            // The backup mostly holds what it held at the last start: only changed bytes are worth the disk flushes.
+            AtomicFile.WriteIfChanged(BackupPath, Document());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -174,9 +174,12 @@ public sealed class FileSettings : MemorySettings
 
     private void WriteAtomically(string path)
     {
-        var data = new SortedDictionary<string, StoredValue>(Values, StringComparer.Ordinal);
-        AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, data, Json));
+        var bytes = Document();
+        AtomicFile.Write(path, stream => stream.Write(bytes));
     }
+
+    /// <summary>The stored values as the file holds them, keys in ordinal order.</summary>
+    private byte[] Document() => JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, StoredValue>(Values, StringComparer.Ordinal), SettingsJson.Default.SortedDictionaryStringStoredValue);
 
     /// <summary>The problem in plain words; a JSON error names its place once, not again in the parser's own format.</summary>
     private static string Reason(Exception ex) => ex is JsonException { LineNumber: not null } json

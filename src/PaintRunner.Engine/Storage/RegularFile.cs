@@ -126,6 +126,20 @@ public static class RegularFile
         return stream;
     }
 
+    /// <summary>Whether an existing <paramref name="path"/> is a plain file (a link to one counts when <paramref name="followLinks"/>); one that cannot be read for want of rights still is.</summary>
+    public static bool IsRegular(string path, bool followLinks = true)
+    {
+        try
+        {
+            using var _ = Open(path, Access.Read, followLinks);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex is not (NotRegularFileException or FileNotFoundException or DirectoryNotFoundException);
+        }
+    }
+
     /// <summary>Whether <paramref name="path"/> is a symbolic link (whatever it points at, or if it points nowhere).</summary>
     public static bool IsLink(string path)
     {

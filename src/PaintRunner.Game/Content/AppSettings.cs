@@ -10,6 +10,8 @@ public sealed record AppSettings
 {
     public const string FileName = "app.json";
 
+    private const string NotConverted = "The JSON value could not be converted";
+
     [JsonPropertyName("productName")]
     public string ProductName { get; init; } = "Paint Runner";
 
@@ -36,15 +38,17 @@ public sealed record AppSettings
         var path = Path.Combine(contentFolder, FileName);
         try
         {
-            var settings = JsonSerializer.Deserialize<AppSettings>(RegularFile.ReadAllText(path, LevelLimits.MaxFileBytes), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow })
+            var settings = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, LevelLimits.MaxFileBytes), AppSettingsJson.Default.AppSettings)
                 ?? throw new JsonException("the file is empty");
             settings.Check();
             return settings;
         }
         catch (JsonException ex) when (ex.LineNumber is not null)
         {
-            // The serializer's message repeats the position; the place names it once.
-            throw new LevelFileException(FileName, JsonErrorText.Place(ex), JsonErrorText.FirstSentence(ex.Message));
+            // The serializer's message repeats the position; the place names it once. Every field is a text, and the
+            // generated reader names the record rather than the field's type when a value is of another kind.
+            var problem = ex.Message.StartsWith(NotConverted, StringComparison.Ordinal) ? NotConverted + " to System.String." : JsonErrorText.FirstSentence(ex.Message);
+            throw new LevelFileException(FileName, JsonErrorText.Place(ex), problem);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -11,6 +11,9 @@ namespace PaintRunner.Game.Game;
 public sealed class Level
 {
     public SceneObject? levelPrefab;
+
+    /// <summary>Builds <see cref="levelPrefab"/> when it is first needed, so a start builds only the level it plays.</summary>
+    public Func<SceneObject>? buildPrefab;
     public string levelName = "";
     public SceneObject? currentLevel;
     public Material? skybox;
@@ -35,6 +38,11 @@ public sealed class Level
     /// <summary>Creates the level's content and sets the sky material; called by the game controller at start-up.</summary>
     public void Load(World world)
     {
+        if (levelPrefab is null && buildPrefab is not null)
+        {
+            levelPrefab = buildPrefab();
+            buildPrefab = null;
+        }
         if (levelPrefab is not null)
         {
             currentLevel = world.Instantiate(levelPrefab);

@@ -4,7 +4,11 @@ using PaintRunner.Engine.Rendering;
 
 namespace PaintRunner.Game.Play;
 
-/// <summary>A pickup: a paint bucket that always shows the current colour, or a coin.</summary>
+/// <summary>
+/// A pickup: a paint bucket that always shows the current colour, or a coin. It steps only within the world's step
+/// window: a bucket further up the track than that takes a new colour when the play comes near.
+/// </summary>
+[StepWhenNear]
 public sealed class CollectController : Component
 {
     public CollectType collectType;
@@ -14,7 +18,12 @@ public sealed class CollectController : Component
     public Material? instanceMat;
     public Color collectColor;
 
-    protected override void OnStart() => colorManager = World.FindFirst<ColorManager>();
+    protected override void OnStart()
+    {
+        colorManager = World.FindFirst<ColorManager>();
+        // Shown right from the start, before the play comes near.
+        OnUpdate();
+    }
 
     protected override void OnUpdate()
     {

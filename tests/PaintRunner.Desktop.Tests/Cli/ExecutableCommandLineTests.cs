@@ -108,6 +108,29 @@ public class ExecutableCommandLineTests
         }
     }
 
+    [Fact]
+    public async Task A_pipe_where_the_generated_level_goes_is_refused_without_waiting()
+    {
+        var folder = Directory.CreateTempSubdirectory("pr-pipe-out-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "level.json");
+            using (var p = System.Diagnostics.Process.Start("mkfifo", [file]))
+            {
+                await p.WaitForExitAsync(TestContext.Current.CancellationToken);
+            }
+            var generate = await DesktopProcess.RunAsync(["--generate-level", file]);
+
+            Assert.False(generate.TimedOut, generate.Transcript);
+            Assert.True(generate.ExitCode == 1, generate.Transcript);
+            Assert.Contains("is not a regular file; nothing was written", generate.StandardError, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string, string> NamedFileProblems => new()
     {
         { """{ "length": 50, "pieces": [ { "type": "conveyor", "z": 10, "x": 0, "toX": 3, "speed": 2, "carries": "gate" }, { "type": "finish", "z": 40 } ] }""", "pieces[0].carries" },

@@ -21,12 +21,74 @@ public class StepListTests
     {
     }
 
+    private class Logged : Component
+    {
+        public List<string>? log;
+
+        protected internal override void OnUpdate() => log!.Add(SceneObject.Name);
+    }
+
+    [StepWhenNear]
+    private sealed class NearLogged : Logged
+    {
+    }
+
+    [StepWhenNear(10f)]
+    private sealed class ShortReach : Logged
+    {
+    }
+
+    [Fact]
+    public void Near_only_steps_run_within_the_window_around_the_focus_in_their_place_among_the_others()
+    {
+        var log = new List<string>();
+        SceneObject focus = null!;
+        var tw = new TestWorld(w =>
+        {
+            for (var z = 0; z <= 300; z += 50)
+            {
+                var piece = w.Create("piece" + z);
+                piece.Transform.Position = new System.Numerics.Vector3(0, 0, z);
+                piece.AddComponent<NearLogged>().log = log;
+                w.Create("other" + z).AddComponent<Logged>().log = log;
+            }
+            foreach (var z in new[] { 105, 140 })
+            {
+                var near = w.Create("short" + z);
+                near.Transform.Position = new System.Numerics.Vector3(0, 0, z);
+                near.AddComponent<ShortReach>().log = log;
+            }
+            focus = w.Create("focus");
+            w.StepWindow.Behind = 60f;
+            w.StepWindow.Ahead = 60f;
+        });
+        tw.Frames(1);
+        Assert.Equal(16, log.Count); // no focus yet: everything steps
+
+        tw.World.StepWindow.AddFocus(focus.Transform);
+        focus.Transform.Position = new System.Numerics.Vector3(0, 0, 100);
+        log.Clear();
+        tw.Frames(1);
+        Assert.Equal(new[] { "other0", "piece50", "other50", "piece100", "other100", "piece150", "other150", "other200", "other250", "other300", "short105" }, log);
+
+        focus.Transform.Position = new System.Numerics.Vector3(0, 0, 290);
+        log.Clear();
+        tw.Frames(1);
+        Assert.Equal(new[] { "piece250", "piece300" }, log.Where(n => n.StartsWith("piece", StringComparison.Ordinal)));
+
+        tw.World.Destroy(focus);
+        tw.Frames(1);
+        log.Clear();
+        tw.Frames(1);
+        Assert.Equal(16, log.Count); // the focus is gone: everything steps again
+    }
+
     [Fact]
     public void Only_types_with_a_step_are_listed_for_its_phase_and_inherited_steps_count()
     {
-        Assert.Equal((true, false), StepKinds.Of(new Counter()));
-        Assert.Equal((true, true), StepKinds.Of(new DerivedCounter()));
-        Assert.Equal((false, false), StepKinds.Of(new StepLess()));
+        Assert.Equal((true, false, false), StepKinds.Of(new Counter()));
+        Assert.Equal((true, true, false), StepKinds.Of(new DerivedCounter()));
+        Assert.Equal((false, false, false), StepKinds.Of(new StepLess()));
 
         Counter plain = null!;
         DerivedCounter derived = null!;

@@ -200,6 +200,48 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_static_volume_moved_by_code_or_with_its_parent_is_met_where_it_now_is_and_only_what_moved_is_looked_at()
+    {
+        SceneObject runner = null!, loose = null!, holder = null!, doomed = null!;
+        TriggerProbe probe = null!;
+        var tw = Build(w =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                Box(w, "pickup" + i, new Vector3(3, 0, i));
+            }
+            (loose, _) = Box(w, "loose", new Vector3(-3, 0, 10));
+            holder = w.Create("holder");
+            holder.Transform.Position = new Vector3(-3, 0, 20);
+            Box(w, "held", Vector3.Zero, parent: holder.Transform);
+            doomed = w.Create("doomed");
+            for (var i = 0; i < 40; i++)
+            {
+                Box(w, "gone" + i, new Vector3(0, 0, 60 + i), parent: doomed.Transform);
+            }
+            (runner, probe) = Sphere(w, "runner", new Vector3(0, 0, -5));
+            runner.AddComponent<PhysicsBody>().IsKinematic = true;
+        });
+        tw.Frames(2);
+        var physics = tw.World.Physics();
+        tw.Frames(1);
+        Assert.Equal(1, physics.LastStepRefreshed);
+
+        // Both move onto the runner's line, far from where they were sorted.
+        loose.Transform.Position = new Vector3(0, 0, 40);
+        holder.Transform.Position = new Vector3(0, 0, 50);
+        tw.Frames(1);
+        Assert.Equal(3, physics.LastStepRefreshed);
+        tw.World.Destroy(doomed);
+        foreach (var z in new[] { 40f, 50f, 70f })
+        {
+            runner.Transform.Position = new Vector3(0, 0, z);
+            tw.Frames(1);
+        }
+        Assert.Equal(new[] { "loose", "held" }, probe.Hits);
+    }
+
+    [Fact]
     public void A_level_of_static_volumes_steps_without_allocating()
     {
         // The first pass in a process pays one-time costs that are not the step's: the trigger dispatch's

@@ -92,6 +92,62 @@ public class DrawListTests
         Assert.False(volume.HasOwnProfile);
     }
 
+    [Theory]
+    [InlineData("ahead", 0f, 10f, 1f, PrimitiveMesh.Cube, true)]
+    [InlineData("behind", 0f, -10f, 1f, PrimitiveMesh.Cube, false)]
+    [InlineData("far beside", 50f, 10f, 1f, PrimitiveMesh.Cube, false)]
+    [InlineData("centre outside the edge, corner inside", 6.3f, 10f, 1f, PrimitiveMesh.Cube, true)]
+    [InlineData("beyond the far plane", 0f, 1500f, 1f, PrimitiveMesh.Cube, false)]
+    [InlineData("large plane behind reaching forward", 0f, -30f, 10f, PrimitiveMesh.Plane, true)]
+    [InlineData("sphere just past the edge", 6.4f, 10f, 1f, PrimitiveMesh.Sphere, false)]
+    public void A_mesh_is_listed_only_while_its_bounds_reach_into_the_camera_view(string name, float x, float z, float scale, PrimitiveMesh shape, bool listed)
+    {
+        World world = null!;
+        var tw = new TestWorld(w =>
+        {
+            world = w;
+            var cam = w.Create("camera");
+            cam.Tag = Camera.MainCameraTag;
+            cam.AddComponent<Camera>().FieldOfView = 60f;
+            var r = Mesh(w, name, z, new Material("m"));
+            r.Mesh = shape;
+            r.Transform.Position = new Vector3(x, 0, z);
+            r.Transform.LocalScale = new Vector3(scale);
+        });
+        tw.Frames(1);
+        var list = new DrawList();
+        list.Build(world, aspect: 1f);
+        Assert.Equal(listed, list.Opaque.Count == 1);
+        Assert.Equal(listed ? 0 : 1, list.Culled);
+    }
+
+    [Theory]
+    [InlineData(FogMode.Linear, 0f, 150f, false)]
+    [InlineData(FogMode.Linear, 0f, 90f, true)]
+    [InlineData(FogMode.ExponentialSquared, 0.05f, 60f, false)]
+    [InlineData(FogMode.ExponentialSquared, 0.05f, 40f, true)]
+    public void A_mesh_lost_in_the_fog_is_left_out_and_comes_back_without_fog(FogMode mode, float density, float z, bool listed)
+    {
+        World world = null!;
+        var tw = new TestWorld(w =>
+        {
+            world = w;
+            var cam = w.Create("camera");
+            cam.Tag = Camera.MainCameraTag;
+            cam.AddComponent<Camera>();
+            Mesh(w, "piece", z, new Material("m"));
+            var fog = w.RenderSettings();
+            (fog.FogEnabled, fog.FogMode, fog.FogDensity, fog.FogEnd) = (true, mode, density, 100f);
+        });
+        tw.Frames(1);
+        var list = new DrawList();
+        list.Build(world, aspect: 1f);
+        Assert.Equal(listed, list.Opaque.Count == 1);
+        world.RenderSettings().FogEnabled = false;
+        list.Build(world, aspect: 1f);
+        Assert.Single(list.Opaque);
+    }
+
     private static MeshRenderer Mesh(World w, string name, float z, Material material)
     {
         var o = w.Create(name);

@@ -120,6 +120,28 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_clean_load_rewrites_the_backup_only_when_the_values_changed()
+    {
+        var s = new FileSettings(FilePath, _log);
+        s.SetInt("player_money", 40);
+        s.Save();
+        _ = new FileSettings(FilePath, _log);
+        var backup = FilePath + ".bak";
+        var marked = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(backup, marked);
+
+        _ = new FileSettings(FilePath, _log);
+        Assert.Equal(marked, File.GetLastWriteTimeUtc(backup));
+
+        var changed = new FileSettings(FilePath, _log);
+        changed.SetInt("player_money", 41);
+        changed.Save();
+        _ = new FileSettings(FilePath, _log);
+        Assert.NotEqual(marked, File.GetLastWriteTimeUtc(backup));
+        Assert.Equal(File.ReadAllBytes(FilePath), File.ReadAllBytes(backup));
+    }
+
+    [Fact]
     public void Without_a_backup_a_broken_file_starts_from_defaults_and_is_never_saved_over()
     {
         Directory.CreateDirectory(_dir);

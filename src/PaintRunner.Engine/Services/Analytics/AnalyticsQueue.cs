@@ -249,25 +249,12 @@ public sealed partial class AnalyticsQueue
     private void ReplaceIfNotRegular(string path)
     {
         var link = RegularFile.IsLink(path);
-        if (!link && (!File.Exists(path) || IsRegular(path)))
+        if (!link && (!File.Exists(path) || RegularFile.IsRegular(path, followLinks: false)))
         {
             return;
         }
         File.Delete(path);
         _log.Write(LogLevel.Warning, $"Analytics: {path} was {(link ? "a link" : "not a regular file")}; it was removed and a new file takes its place.");
-    }
-
-    private static bool IsRegular(string path)
-    {
-        try
-        {
-            using var _ = RegularFile.Open(path, RegularFile.Access.Read, followLinks: false);
-            return true;
-        }
-        catch (NotRegularFileException)
-        {
-            return false;
-        }
     }
 
     private void SaveCursor(long cursor) =>

@@ -137,8 +137,9 @@ public sealed class AnalyticsUploader : IDisposable
                 var body = AnalyticsBatch.Build(batch, out var eventCount);
                 if (eventCount == 0 || await TrySendAsync(body, batchId, stop).ConfigureAwait(false))
                 {
-                    _queue.Acknowledge(batch[^1].End);
+                    // Counted as soon as the collector took them, before the queue moves past them.
                     Interlocked.Add(ref _delivered, eventCount);
+                    _queue.Acknowledge(batch[^1].End);
                     if (failing)
                     {
                         _log.Write(LogLevel.Info, $"Analytics delivery to {Collector} resumed");

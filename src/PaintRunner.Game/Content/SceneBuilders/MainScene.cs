@@ -103,6 +103,10 @@ public sealed class MainScene
         var follower = camera.GetComponent<CameraFollower>()!;
         follower.target = runner.Transform;
         follower.lookAtTarget = cursor.Transform;
+        // The pieces step around what the player sees and where the play is.
+        w.StepWindow.AddFocus(camera.Transform);
+        w.StepWindow.AddFocus(runner.Transform);
+        w.StepWindow.AddFocus(cursor.Transform);
 
         var (canvas, hud, pauseCard) = ScreenBuilder.Build(w, ui, debug, _content.App);
         IdleBuilder.AddTo(w, cursor, runner, hud);
@@ -117,7 +121,7 @@ public sealed class MainScene
 
     private List<Level> Levels(World w)
     {
-        // Level templates live outside the scene, so they are built once per world and reused by every reload.
+        // Level templates live outside the scene, so they are built once per world, each when its level first loads, and reused by every reload.
         if (_levels is not null && _levelsWorld == w)
         {
             return _levels;
@@ -127,11 +131,12 @@ public sealed class MainScene
         for (var i = 0; i < _content.Entries.Count; i++)
         {
             var entry = _content.Entries[i];
+            var content = _content.Levels[i];
             _levels.Add(new Level
             {
                 name = entry.LevelName,
                 levelName = entry.LevelName,
-                levelPrefab = LevelBuilder.Build(w, _content.Levels[i], _looks, "Level " + entry.LevelName),
+                buildPrefab = () => LevelBuilder.Build(w, content, _looks, "Level " + entry.LevelName),
                 skybox = new Material("Sky " + entry.LevelName, entry.SkyboxColor.ToColor()),
                 skyboxColor = entry.SkyboxColor,
                 fogColor = entry.FogColor,

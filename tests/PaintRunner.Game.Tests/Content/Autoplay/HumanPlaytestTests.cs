@@ -1,6 +1,6 @@
 using PaintRunner.Game.Content.Autoplay;
 
-namespace PaintRunner.Game.Tests.Content;
+namespace PaintRunner.Game.Tests.Content.Autoplay;
 
 public class HumanPlaytestTests
 {

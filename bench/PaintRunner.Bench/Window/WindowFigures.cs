@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using BareReplay;
+using PaintRunner.Bench.Table;
+using PaintRunner.Desktop.Hosting;
+using PaintRunner.Desktop.Rendering;
+using PaintRunner.Engine.Core;
+using PaintRunner.Engine.Rendering;
+using PaintRunner.Game.Content;
+using Raylib_cs;
+
+namespace PaintRunner.Bench.Window;
+
+/// <summary>
+/// The window's frame with no frame cap, as the game runs it (the frame loop under the route player, ending in
+/// the desktop renderer's scene and interface), against the bare replay of the main camera's draw list of the
+/// same moment: level 1, level 13 and the crowded level file, four seconds into play. Each round starts the level
+/// afresh and times the replay and the game one after the other in the same window (run it under Xvfb where there
+/// is no screen). With PAINTRUNNER_BENCH_PICTURES naming a folder, the first round's game and replay pictures are
+/// saved there, and the replays' recorded draw lists too (for the BareReplay program).
+/// </summary>
+internal static class WindowFigures
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int IntoPlay = 240;
+    private const int Warmup = 30;
+    private const int Frames = 300;
+    private const int RoundCount = 3;
+
+    public static void Run()
+    {
+        if (!DisplayProbe.TryConnect(out var probe, out var reason))
+        {
+            Console.Error.WriteLine($"window: skipped ({reason}); try xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        using (probe)
+        {
+            Raylib.InitWindow(Width, Height, "Paint Runner window benchmark");
+        }
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            Level("level 1", "level-01", () => HeadlessGame.Start(1));
+            Parts("level 1", () => HeadlessGame.Start(1));
+            Level("level 13", "level-13", () => HeadlessGame.Start(13));
+            using var levels = PieceLevels.Write();
+            var crowded = GameContent.Load(levels.Folder, HeadlessGame.Shipped.Clips);
+            Level("crowded level file (1000 pieces, length 2000)", "crowded", () => HeadlessGame.Start(crowded, 1));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Level(string name, string file, Func<GameSession> start)
+    {
+        using var renderer = new DesktopRenderer();
+        renderer.Load();
+        DrawListReplay? replay = null;
+        var (gameUs, bareUs, bytes) = (new Rounds(), new Rounds(), new Rounds());
+        var sent = string.Empty;
+        try
+        {
+            for (var round = 0; round < RoundCount; round++)
+            {
+                var session = start();
+                var world = session.World;
+                world.Screen.Width = Width;
+                world.Screen.Height = Height;
+                session.Loop.Run(IntoPlay);
+                if (replay is null)
+                {
+                    var recorded = ReplayRecorder.Record(world);
+                    replay = new DrawListReplay(recorded);
+                    SavePicture(replay.Draw, $"{file}-replay.png", recorded, $"{file}.replay");
+                }
+                bareUs.Add(Time(replay.Draw).Us);
+                session.Loop.Renderer = renderer;
+                if (round == 0)
+                {
+                    SavePicture(() => session.Loop.RunFrame(1f / 60f), $"{file}-game.png", null, null);
+                }
+                var (us, perFrame) = Time(() => session.Loop.RunFrame(1f / 60f));
+                gameUs.Add(us);
+                bytes.Add(perFrame);
+                sent = MeshesSent(world);
+            }
+            var meshes = $"{name}, {replay!.DrawCount} meshes in the main camera's list";
+            bareUs.Print($"window frame, bare replay of the draw list, {meshes}", "us", "0");
+            gameUs.Print($"window frame, game uncapped (frame loop, scene and interface), {name}", "us", "0");
+            bytes.Print($"window frame, game, allocated per frame, {name}", "bytes", "0");
+            Console.WriteLine($"window frame, meshes sent per frame, {name}: {sent}");
+            gameUs.Over(bareUs).Print($"FIGURE window frame, {name} in play, uncapped / bare replay of its draw list", "x", "0.##");
+        }
+        finally
+        {
+            replay?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Where a frame's time goes, on a world held still four seconds into play: the frame loop without drawing, the
+    /// scene renderer alone, the interface renderer alone, and both as the game's renderer draws them.
+    /// </summary>
+    private static void Parts(string name, Func<GameSession> start)
+    {
+        using var fonts = PaintRunner.Desktop.Text.FontLibrary.ForSystemFont(TextWriter.Null);
+        using var scene = new SceneRenderer();
+        using var ui = new PaintRunner.Desktop.Interface.InterfaceRenderer();
+        using var both = new DesktopRenderer();
+        scene.Load();
+        ui.Load(fonts);
+        both.Load();
+        var (loop, sceneUs, uiUs, bothUs) = (new Rounds(), new Rounds(), new Rounds(), new Rounds());
+        for (var round = 0; round < RoundCount; round++)
+        {
+            var session = start();
+            var world = session.World;
+            world.Screen.Width = Width;
+            world.Screen.Height = Height;
+            session.Loop.Run(IntoPlay);
+            sceneUs.Add(Time(() => scene.Draw(world, Width, Height)).Us);
+            uiUs.Add(Time(() => ui.Draw(world, Width, Height)).Us);
+            bothUs.Add(Time(() => both.Draw(world)).Us);
+            loop.Add(Time(() => session.Loop.RunFrame(1f / 60f)).Us);
+        }
+        loop.Print($"window frame parts, {name}: frame loop without drawing", "us", "0");
+        sceneUs.Print($"window frame parts, {name}: scene renderer alone", "us", "0");
+        uiUs.Print($"window frame parts, {name}: interface renderer alone", "us", "0");
+        bothUs.Print($"window frame parts, {name}: scene and interface (the game's renderer), world held still", "us", "0");
+    }
+
+    /// <summary>What each camera that draws sends: its draw list's meshes (and trails), main camera first.</summary>
+    private static string MeshesSent(World world)
+    {
+        var parts = new List<string>();
+        var main = world.MainCamera();
+        var list = new DrawList();
+        foreach (var camera in world.AllComponents.OfType<Camera>().Where(c => c.IsActiveAndEnabled && (c == main || c.RenderOnDemand)).OrderBy(c => c != main))
+        {
+            list.Build(world, camera);
+            parts.Add($"{(camera == main ? "main" : camera.SceneObject.Name)} {list.Opaque.Count + list.Transparent.Count} meshes, {list.Trails.Count} trails");
+        }
+        return string.Join("; ", parts);
+    }
+
+    private static void SavePicture(Action draw, string name, ReplayScene? recorded, string? recordName)
+    {
+        var folder = Environment.GetEnvironmentVariable("PAINTRUNNER_BENCH_PICTURES");
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        Raylib.BeginDrawing();
+        draw();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ExportImage(image, Path.Combine(folder, name));
+        Raylib.UnloadImage(image);
+        if (recorded is not null && recordName is not null)
+        {
+            recorded.Write(Path.Combine(folder, recordName));
+        }
+    }
+
+    private static (double Us, double Bytes) Time(Action draw)
+    {
+        for (var i = 0; i < Warmup; i++)
+        {
+            Frame(draw);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Frames; i++)
+        {
+            Frame(draw);
+        }
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (clock.Elapsed.TotalMilliseconds * 1000.0 / Frames, (double)bytes / Frames);
+    }
+
+    private static void Frame(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+    }
+}
