@@ -72,6 +72,10 @@ internal sealed class GameFixture
         return condition();
     }
 
+    /// <summary>Runs frames until the win or the lose panel is up (a win shows its panel after the finish flourish).</summary>
+    public bool RunUntilLevelEnds(int limit = 20000) =>
+        RunUntil(() => UI.winPanel is { ActiveInHierarchy: true } || UI.losePanel is { ActiveInHierarchy: true }, limit);
+
     /// <summary>The event log line without its colour and bold decoration.</summary>
     public static string Strip(string line) =>
         line.StartsWith(SettingsControl.LogPrefix, StringComparison.Ordinal) && line.EndsWith(SettingsControl.LogSuffix, StringComparison.Ordinal)

@@ -45,6 +45,7 @@ internal static class WindowFigures
         {
             Level("level 1", "level-01", () => HeadlessGame.Start(1));
             Parts("level 1", () => HeadlessGame.Start(1));
+            Particles("level 1", () => HeadlessGame.Start(1));
             Level("level 13", "level-13", () => HeadlessGame.Start(13));
             using var levels = PieceLevels.Write();
             var crowded = GameContent.Load(levels.Folder, HeadlessGame.Shipped.Clips);
@@ -132,6 +133,41 @@ internal static class WindowFigures
         sceneUs.Print($"window frame parts, {name}: scene renderer alone", "us", "0");
         uiUs.Print($"window frame parts, {name}: interface renderer alone", "us", "0");
         bothUs.Print($"window frame parts, {name}: scene and interface (the game's renderer), world held still", "us", "0");
+    }
+
+    /// <summary>
+    /// The game's renderer on a world held still four seconds into play, without particles and with 500 still ones
+    /// around the runner (the feedback bursts' pool drawn through the scene's last pass), with the bytes each allocates.
+    /// </summary>
+    private static void Particles(string name, Func<GameSession> start)
+    {
+        using var renderer = new DesktopRenderer();
+        renderer.Load();
+        var (without, with, bytes) = (new Rounds(), new Rounds(), new Rounds());
+        for (var round = 0; round < RoundCount; round++)
+        {
+            var session = start();
+            var world = session.World;
+            world.Screen.Width = Width;
+            world.Screen.Height = Height;
+            session.Loop.Run(IntoPlay);
+            without.Add(Time(() => renderer.Draw(world)).Us);
+            var particles = world.Particles();
+            particles.Enabled = true;
+            var runner = world.FindFirst<PaintRunner.Game.Play.RunnerGuyFollower>()!.Transform.Position;
+            particles.Emit(ParticleBench.Lasting, runner + new System.Numerics.Vector3(0f, 1f, 2f));
+            if (round == 0)
+            {
+                SavePicture(() => renderer.Draw(world), "level-01-particles.png", null, null);
+            }
+            var (us, perFrame) = Time(() => renderer.Draw(world));
+            with.Add(us);
+            bytes.Add(perFrame);
+        }
+        without.Print($"window frame, game renderer, {name} held still, no particles", "us", "0");
+        with.Print($"window frame, game renderer, {name} held still, {ParticleBench.Live} live particles", "us", "0");
+        bytes.Print($"window frame with {ParticleBench.Live} particles, allocated per frame", "bytes", "0");
+        with.Over(without).Print($"FIGURE window frame with {ParticleBench.Live} particles / without", "x", "0.##");
     }
 
     /// <summary>What each camera that draws sends: its draw list's meshes (and trails), main camera first.</summary>

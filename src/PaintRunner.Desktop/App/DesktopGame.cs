@@ -11,6 +11,7 @@ using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Logging;
+using PaintRunner.Engine.Rendering;
 using PaintRunner.Engine.Services.Analytics;
 using PaintRunner.Engine.Services.App;
 using PaintRunner.Engine.Services.Haptics;
@@ -120,6 +121,8 @@ public static class DesktopGame
         // Without a window nothing is heard: the silent output, so no music is ever made for it.
         IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
         var world = new World(settings, log, audioOutput, options.Seed) { ContinueOnErrors = true };
+        // Feedback particles are only ever seen: a run without a window makes none.
+        world.Particles().Enabled = host.HasWindow;
         world.Services.Register(remoteTuning);
         world.Services.Register<IFontCatalog>(new SystemFontCatalog());
         if (host is IWindowControl window)
@@ -132,7 +135,11 @@ public static class DesktopGame
             world.Services.Register<IScreenshotSaver>(screenshots);
         }
         using var input = host.HasWindow ? new RaylibInputSource() : null;
-        var session = GameSession.Start(world, content, services, input, options.Autoplay, options.Log, options.Capture);
+        var session = GameSession.Start(world, content, services, input, options.Autoplay || options.AutoplayOnce, options.Log, options.Capture);
+        if (options.AutoplayOnce && session.Autoplay is { } once)
+        {
+            once.PlayOn = false;
+        }
         var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {

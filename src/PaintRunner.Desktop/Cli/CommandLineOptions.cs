@@ -39,6 +39,9 @@ public sealed record CommandLineOptions
     /// <summary>Let the built-in route player play the level.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Let the route player play the one level and stop at its end panel.</summary>
+    public bool AutoplayOnce { get; init; }
+
     /// <summary>Seed of the world's random source; null takes one from the clock.</summary>
     public int? Seed { get; init; }
 

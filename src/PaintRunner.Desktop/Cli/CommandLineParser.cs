@@ -54,6 +54,7 @@ public static class CommandLineParser
             Log = result.GetValue(o.Log),
             Reset = result.GetValue(o.Reset),
             Autoplay = result.GetValue(o.Autoplay),
+            AutoplayOnce = result.GetValue(o.AutoplayOnce),
             Seed = result.GetValue(o.Seed),
             CheckLevels = result.GetResult(o.CheckLevels) is not null,
             CheckFiles = result.GetValue(o.CheckLevels) is { Length: > 0 } files ? files : Array.Empty<string>(),
@@ -236,6 +237,7 @@ public static class CommandLineParser
         public readonly Option<bool> Log = Flag("--log", "Write the event log to the console from start-up.");
         public readonly Option<bool> Reset = Flag("--reset", "Delete the stored settings first.");
         public readonly Option<bool> Autoplay = Flag("--autoplay", "Let the built-in route player play the level.");
+        public readonly Option<bool> AutoplayOnce = Flag("--autoplay-once", "Let the route player play the one level and leave its end panel up, to look at the result.");
         public readonly Option<int?> Seed = new("--seed")
         {
             Description = "Seed of the random draws: the game's (by default taken from the clock; the same seed plays the same way), or with --generate-level and --playtest the generator's and the playtest's aim (by default 1; the same seed writes the same file and gives the same figures).",
@@ -320,7 +322,7 @@ public static class CommandLineParser
             var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
             {
                 Frames, Screenshot, FixedStep, PrintFrames, Level, DataDir, Size, Fullscreen,
-                Headless, Log, Reset, Autoplay, Seed, CheckLevels, Playtest, SoundCheck, Screen, Capture,
+                Headless, Log, Reset, Autoplay, AutoplayOnce, Seed, CheckLevels, Playtest, SoundCheck, Screen, Capture,
             };
             foreach (var option in LevelTools.All)
             {

@@ -9,7 +9,7 @@ namespace PaintRunner.Desktop.Rendering;
 
 /// <summary>
 /// Draws one camera's draw list into the current target: sky, opaque meshes (lit), paint trails in sorting order,
-/// lines, then transparent meshes by queue and back to front with depth writes off. Trails are drawn with depth
+/// lines, then transparent meshes by queue and back to front with depth writes off, then the feedback particles. Trails are drawn with depth
 /// writes off, so a later segment always covers an earlier one on the same ground without fighting over depth,
 /// then once more into depth only, lifted a little, so translucent strips and hints lying under or level with
 /// the paint do not wash over it.
@@ -78,6 +78,10 @@ internal sealed unsafe class ViewRenderer : IDisposable
         DrawMeshes(list.Transparent, opaque: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (list.Particles is { LiveCount: > 0 } particles)
+        {
+            ParticlePainter.Paint(particles.Live, t.Right, t.Up);
+        }
         Raylib.EndMode3D();
     }
 

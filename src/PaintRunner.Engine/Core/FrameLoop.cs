@@ -11,10 +11,10 @@ namespace PaintRunner.Engine.Core;
 /// 7. routines;
 /// 8. late per-frame steps;
 /// 9. destruction of what was destroyed during the frame;
-/// 10. end of frame for the systems (interface layout where something changed, trail points, audio hand-over),
+/// 10. end of frame for the systems (interface layout where something changed, trail points, particle steps, audio hand-over),
 /// then drawing, which only reads the model.
 /// The systems take part in each of their phases in the order the world created them: interface, physics,
-/// rendering, audio. Within the first-frame, per-frame and late per-frame phases components run by their
+/// rendering, particles, audio. Within the first-frame, per-frame and late per-frame phases components run by their
 /// <see cref="Component.StepOrder"/>, lower first (default 0), and in creation order among equal values; creation
 /// and destruction steps keep creation order.
 /// </summary>

@@ -17,6 +17,9 @@ public sealed partial class World
     /// <summary>The drawing model.</summary>
     internal RenderingSystem RenderingSystem { get; private set; } = null!;
 
+    /// <summary>Feedback bursts; drawn with the scene.</summary>
+    internal ParticleSystem ParticleSystem { get; private set; } = null!;
+
     /// <summary>Sources and the audio output.</summary>
     internal AudioSystem AudioSystem { get; private set; } = null!;
 
@@ -26,6 +29,7 @@ public sealed partial class World
         InterfaceSystem = AddSystem(new InterfaceSystem());
         PhysicsWorld = AddSystem(new PhysicsWorld());
         RenderingSystem = AddSystem(new RenderingSystem());
+        ParticleSystem = AddSystem(new ParticleSystem());
         AudioSystem = AddSystem(new AudioSystem(audioOutput));
     }
 }

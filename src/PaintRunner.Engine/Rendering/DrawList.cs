@@ -7,7 +7,7 @@ namespace PaintRunner.Engine.Rendering;
 /// What one camera shows, in drawing order; the backend keeps one and rebuilds it every frame it draws, without
 /// allocating once its lists have grown. Draw in this order: <see cref="Opaque"/> (by render queue, then creation),
 /// <see cref="Trails"/> (by sorting order, then creation), <see cref="Lines"/>, then <see cref="Transparent"/>
-/// (by render queue, then back to front). A renderer is shown while enabled, on an active object whose layer the
+/// (by render queue, then back to front), then the <see cref="Particles"/> over them. A renderer is shown while enabled, on an active object whose layer the
 /// camera shows; a mesh only while its bounding sphere reaches into the camera's <see cref="ViewVolume"/>, so what
 /// lies behind, beside, beyond the far plane or lost in the fog is never sent. A mesh is drawn once per material
 /// slot (a slot without material uses <see cref="DefaultMaterial"/>).
@@ -48,6 +48,9 @@ public sealed class DrawList
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
+    /// <summary>The world's feedback particles, drawn last; every camera shows them.</summary>
+    public ParticleSystem? Particles { get; private set; }
+
     /// <summary>Meshes left out of the last build because their camera could not see them.</summary>
     public int Culled { get; private set; }
 
@@ -65,6 +68,7 @@ public sealed class DrawList
         Settings = rendering.Settings;
         Camera = camera ?? world.MainCamera();
         Grading = null;
+        Particles = world.Particles();
         Culled = 0;
         if (Camera is null)
         {

@@ -7,6 +7,9 @@ public static class RenderingExtensions
     /// <summary>The world's drawing model.</summary>
     public static RenderingSystem Rendering(this World world) => world.RenderingSystem;
 
+    /// <summary>The world's feedback particles.</summary>
+    public static ParticleSystem Particles(this World world) => world.ParticleSystem;
+
     /// <summary>The scene's sky, fog and ambient settings.</summary>
     public static RenderSettings RenderSettings(this World world) => world.Rendering().Settings;
 

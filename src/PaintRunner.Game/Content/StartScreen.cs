@@ -8,7 +8,7 @@ namespace PaintRunner.Game.Content;
 /// <summary>Opens one of the game's screens through the same operations its buttons and play use; for screenshots and demos.</summary>
 public static class StartScreen
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "play", "pause", "levels", "win", "lose", "developer", "developer-camera", "developer-log", "developer-general" };
+    public static readonly IReadOnlyList<string> Names = new[] { "play", "pause", "levels", "shop", "win", "lose", "developer", "developer-camera", "developer-log", "developer-general" };
 
     /// <summary>Opens the named screen in the loaded scene; false when the scene is not ready.</summary>
     public static bool Open(World world, string name)
@@ -28,6 +28,10 @@ public static class StartScreen
                 ui.TogglePausePanel(ui.pausePanel);
                 ui.pausePanel.SetActive(false);
                 ui.levelSelectPanel?.SetActive(true);
+                break;
+            case "shop":
+                ui.TogglePausePanel(ui.pausePanel);
+                ui.OpenShop(ui.pausePanel);
                 break;
             case "win":
                 trail.Win();

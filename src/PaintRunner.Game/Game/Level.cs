@@ -35,6 +35,9 @@ public sealed class Level
     /// <summary>The name the developer panel shows for the loaded level.</summary>
     public string name = "";
 
+    /// <summary>What the level's stored best result is kept under: its content file's name without the extension.</summary>
+    public string resultKey = "";
+
     /// <summary>Creates the level's content and sets the sky material; called by the game controller at start-up.</summary>
     public void Load(World world)
     {

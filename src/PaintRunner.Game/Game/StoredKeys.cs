@@ -50,5 +50,20 @@ public static class StoredKeys
     /// <summary>int, default 0 (joystick): the control scheme the player picked in the pause menu.</summary>
     public const string ControlScheme = "controlScheme";
 
+    /// <summary>int, default 0: one bit per runner outfit bought in the shop (the free first one needs none).</summary>
+    public const string OwnedOutfits = "ownedOutfits";
+
+    /// <summary>int, default 0: one bit per trail style bought in the shop.</summary>
+    public const string OwnedTrails = "ownedTrails";
+
+    /// <summary>int, default 0: the runner outfit the player wears.</summary>
+    public const string Outfit = "outfit";
+
+    /// <summary>int, default 0: the trail style the player paints with.</summary>
+    public const string TrailStyle = "trailStyle";
+
+    /// <summary>Prefix of the per-level best stars, followed by the level's content file name (see LevelResults in Play).</summary>
+    public const string LevelStarsPrefix = "levelStars_";
+
     public const float DefaultVolume = 0.5f;
 }

@@ -31,8 +31,16 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
     /// <summary>Set for one frame by a belt whose blocks would meet the runner on its way across: it stands at the belt's edge.</summary>
     public bool heldBack;
 
+    /// <summary>Bursts and sounds for what the runner meets; optional.</summary>
+    public PlayFeedback? feedback;
+
+    /// <summary>Counts the coins of this level for its stars; optional.</summary>
+    public LevelTally? tally;
+
     protected override void OnStart()
     {
+        feedback = World.FindFirst<PlayFeedback>();
+        tally = World.FindFirst<LevelTally>();
         addMoney = World.FindFirst<AddKeyMoney>();
         gameControl = World.FindFirst<GameControl>();
         trailController = World.FindFirst<TrailController>();
@@ -103,10 +111,13 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
                     {
                         StartRoutine(addMoney.ShootMoney(o.Transform.Position, World.MainCamera()));
                     }
+                    tally?.CoinPicked();
+                    feedback?.CoinPicked(o.Transform.Position);
                 }
                 else
                 {
                     trailController!.paintAmount += 15f;
+                    feedback?.BucketPicked(o.Transform.Position, colorManager!.GetColor());
                 }
                 pickup.DestroyCollect();
             }
@@ -115,7 +126,8 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
         {
             // A hit is felt: a short shake of the camera; losing on paint or colour stays calm.
             World.FindFirst<SettingsControl>()?.ShakeCamera(0f, ObstacleShake);
-            trailController!.Lose();
+            feedback?.ObstacleHit(Transform.Position);
+            trailController!.Lose(new LossCause(LossReason.HitBlock, Transform.Position));
         }
         if (o.CompareTag(Tags.LevelEnd))
         {
@@ -126,7 +138,7 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
             var ground = o.GetComponent<ColoredGround>();
             if (ground is not null && ground.colorCodes != colorManager!.currColor)
             {
-                trailController!.Lose();
+                trailController!.Lose(new LossCause(LossReason.WrongColour, Transform.Position, ground.colorCodes));
             }
         }
     }
@@ -149,6 +161,7 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
             return;
         }
         colorManager!.currColor = left ? gate.leftColor : gate.rightColor;
+        feedback?.GatePassed(door.Transform.Position, colorManager.GetColor());
         gate.DestroyGate();
         trailController!.SetTrail();
     }

@@ -65,7 +65,8 @@ public sealed class TrailController : Component
         }
         else if (paintAmount <= 0f && !game!.isGameFinished)
         {
-            Lose();
+            // The paint ran dry at the cursor, ahead of the runner: that is the spot to show.
+            Lose(new LossCause(LossReason.OutOfPaint, position));
         }
     }
 
@@ -96,6 +97,17 @@ public sealed class TrailController : Component
         uiControl!.Lose();
     }
 
+    /// <summary>Loses and tells the lose panel why and where.</summary>
+    public void Lose(LossCause cause)
+    {
+        if (!game!.isGameFinished)
+        {
+            uiControl!.lossCause = cause;
+        }
+        Lose();
+    }
+
+    /// <summary>The runner cheers, the level's stars are scored with the paint left, and the interface ends the attempt as won.</summary>
     public void Win()
     {
         if (game!.isGameFinished)
@@ -103,6 +115,7 @@ public sealed class TrailController : Component
             return;
         }
         runnerGuyFollower?.animator?.SetTrigger("win");
+        World.FindFirst<LevelTally>()?.ScoreWin(paintAmount);
         uiControl!.Win();
     }
 }

@@ -4,6 +4,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Rendering;
 using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 using PaintRunner.Game.Services;
 
 namespace PaintRunner.Game.UI;
@@ -33,6 +34,7 @@ public sealed class AddKeyMoney : Component
         {
             var stored = World.Settings;
             stored.SetInt(StoredKeys.PlayerMoney, StoredProgress.AddMoney(StoredProgress.Money(stored, StoredKeys.PlayerMoney), 1));
+            World.FindFirst<LevelTally>()?.CoinLanded();
             settingsControl?.HapticsPlayOnce(0.7f, 0.7f);
         });
 }

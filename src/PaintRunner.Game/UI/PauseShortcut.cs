@@ -6,7 +6,7 @@ namespace PaintRunner.Game.UI;
 
 /// <summary>
 /// Desktop play: Esc (or the gamepad's Start) opens and closes the pause menu, as its buttons do, but never over an
-/// end panel; on the achievements screen it goes back to the pause menu. F11 switches full screen, on any screen.
+/// end panel; on the achievements screen, the level list and the shop it goes back to the screen they were opened from. F11 switches full screen, on any screen.
 /// </summary>
 public sealed class PauseShortcut : Component
 {
@@ -27,6 +27,16 @@ public sealed class PauseShortcut : Component
         {
             // Back one screen, as the list's own Back button does; the game stays paused.
             ui.CloseAchievements();
+            return;
+        }
+        if (ui.shopPanel is { ActiveInHierarchy: true })
+        {
+            ui.CloseShop();
+            return;
+        }
+        if (ui.levelSelectPanel is { ActiveInHierarchy: true })
+        {
+            ui.CloseLevelSelect();
             return;
         }
         if (ui.inGamePanel.ActiveInHierarchy || ui.pausePanel.ActiveInHierarchy)

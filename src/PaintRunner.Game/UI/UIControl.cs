@@ -12,6 +12,7 @@ using PaintRunner.Engine.Services.Localization;
 using PaintRunner.Engine.Services.Web;
 using PaintRunner.Game.CameraRig;
 using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.UI;
 
@@ -59,6 +60,22 @@ public sealed partial class UIControl : Component
     public string localizedLevel = "";
     public RoutineQueue? queue;
 
+    /// <summary>The shop, opened from the pause menu and from the win panel.</summary>
+    public SceneObject? shopPanel;
+
+    /// <summary>The screens the level list and the shop go back to.</summary>
+    public SceneObject? levelSelectReturn;
+    public SceneObject? shopReturn;
+
+    /// <summary>Why and where the level was lost; the play sets it just before <see cref="Lose"/>.</summary>
+    public LossCause lossCause;
+
+    /// <summary>The lose panel's line that names the cause; optional.</summary>
+    public Label? lossReasonText;
+
+    /// <summary>Stands on the spot where the level was lost while the lose panel is up; optional.</summary>
+    public SceneObject? lossMarker;
+
     /// <summary>The studio's privacy-policy page; read from the application settings at start-up.</summary>
     public string privacyPolicyAddress = "";
 
@@ -87,10 +104,22 @@ public sealed partial class UIControl : Component
             return;
         }
         game.isGameFinished = true;
+        // With a finish flourish in the scene the panel follows it; the attempt has ended already.
+        var flourish = World.FindFirst<FinishFlourish>();
+        if (flourish is not null)
+        {
+            flourish.Play(ShowWinPanel);
+            return;
+        }
+        ShowWinPanel();
+    }
+
+    private void ShowWinPanel()
+    {
         winPanel?.SetActive(true);
         winParticles?.SetActive(true);
         inGamePanel?.SetActive(false);
-        var audio = game.audioControl;
+        var audio = game!.audioControl;
         Feedbacks(audio?.winSFX, settings!.winHaptic);
         settings.CustomDebug("Game Event : Level Win, Time = " + FormatTime(game.levelTime));
         awards?.LevelWon();
@@ -104,11 +133,31 @@ public sealed partial class UIControl : Component
             return;
         }
         game.isGameFinished = true;
+        ShowLossCause();
         losePanel?.SetActive(true);
         inGamePanel?.SetActive(false);
         var audio = game.audioControl;
         Feedbacks(audio?.loseSFX, settings!.loseHaptic);
         settings.CustomDebug("Game Event : Level Lose, Time = " + FormatTime(game.levelTime));
+    }
+
+    private void ShowLossCause()
+    {
+        if (lossReasonText is not null)
+        {
+            lossReasonText.Text = lossCause.Describe(World.Services.Get<ILocalization>());
+        }
+        if (lossMarker is not null && lossCause.Reason != LossReason.None)
+        {
+            lossMarker.Transform.Position = lossCause.Spot;
+            lossMarker.SetActive(true);
+            // The camera eases over to the spot and looks past it, so it shows below the panel.
+            if (World.MainCamera()?.GetComponentInParent<CameraFollower>() is { } follower)
+            {
+                follower.target = lossMarker.Transform;
+                follower.lookAtTarget = lossMarker.GetComponent<LossMarker>()?.lookPoint ?? lossMarker.Transform;
+            }
+        }
     }
 
     /// <summary>Plays a sound through the audio controller and then a haptic clip through the settings controller.</summary>
@@ -139,10 +188,28 @@ public sealed partial class UIControl : Component
     }
 
     /// <summary>From the pause menu to the level list.</summary>
-    public void OpenLevelSelect() => SwitchPanel(pausePanel, levelSelectPanel);
+    public void OpenLevelSelect() => OpenLevelSelect(pausePanel);
 
-    /// <summary>Back from the level list to the pause menu.</summary>
-    public void CloseLevelSelect() => SwitchPanel(levelSelectPanel, pausePanel);
+    /// <summary>From <paramref name="from"/> (the pause menu or the lose panel) to the level list; its Back returns there.</summary>
+    public void OpenLevelSelect(SceneObject? from)
+    {
+        levelSelectReturn = from;
+        SwitchPanel(from, levelSelectPanel);
+    }
+
+    /// <summary>Back from the level list to the screen it was opened from, the pause menu unless told otherwise.</summary>
+    public void CloseLevelSelect() => SwitchPanel(levelSelectPanel, levelSelectReturn ?? pausePanel);
+
+    /// <summary>From <paramref name="from"/> (the pause menu or the win panel) to the shop; its Back returns there.</summary>
+    public void OpenShop(SceneObject? from)
+    {
+        shopReturn = from;
+        SwitchPanel(from, shopPanel);
+        shopPanel?.GetComponent<ShopScreen>()?.Refresh();
+    }
+
+    /// <summary>Back from the shop to the screen it was opened from.</summary>
+    public void CloseShop() => SwitchPanel(shopPanel, shopReturn ?? pausePanel);
 
     private void SwitchPanel(SceneObject? from, SceneObject? to)
     {

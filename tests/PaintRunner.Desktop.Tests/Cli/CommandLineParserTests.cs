@@ -12,6 +12,7 @@ public class CommandLineParserTests
         { ["--frames=5", "--headless"], new CommandLineOptions { Frames = 5, Headless = true } },
         { ["--frames", "60", "--fixed-step", "--print-frames"], new CommandLineOptions { Frames = 60, FixedStep = true, PrintFrames = true } },
         { ["--level", "3", "--autoplay"], new CommandLineOptions { Level = 3, Autoplay = true } },
+        { ["--autoplay-once"], new CommandLineOptions { AutoplayOnce = true } },
         { ["--size", "720x1280"], new CommandLineOptions { WindowSize = new WindowSize(720, 1280) } },
         { ["--size", "1080X1920", "--fullscreen"], new CommandLineOptions { WindowSize = new WindowSize(1080, 1920), Fullscreen = true } },
         { ["--size", "100x8192"], new CommandLineOptions { WindowSize = new WindowSize(100, 8192) } },

@@ -55,7 +55,7 @@ public class GameScreenLookTests
     }
 
     [Fact]
-    public void Locked_levels_look_greyed_beside_the_open_one()
+    public void Locked_levels_look_greyed_beside_the_current_one()
     {
         var game = new GameScreens(new ScriptedPointer());
         using var window = InterfaceWindow.Open(540, 960);
@@ -66,7 +66,7 @@ public class GameScreenLookTests
 
         var open = Box(game, "1", "Content");
         var locked = Box(game, "2", "Content");
-        Assert.True(Share(image, open, Blue, 8) > 0.4, "level 1 is open: a blue face");
+        Assert.True(Share(image, open, Orange, 8) > 0.4, "level 1 is the one being played: an orange face");
         Assert.True(Share(image, locked, Blue, 8) < 0.05, "level 2 is locked: no longer plain blue");
         Assert.True(Share(image, locked, Ink, 30) > 0.01, "level 2 is locked: its lock shows");
     }

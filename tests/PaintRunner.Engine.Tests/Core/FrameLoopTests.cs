@@ -58,7 +58,7 @@ public class FrameLoopTests
     {
         var output = new SimulatedAudioOutput();
         var world = new World(audioOutput: output);
-        Assert.Equal(new[] { typeof(InterfaceSystem), typeof(PhysicsWorld), typeof(RenderingSystem), typeof(AudioSystem) }, world.Systems.Select(s => s.GetType()));
+        Assert.Equal(new[] { typeof(InterfaceSystem), typeof(PhysicsWorld), typeof(RenderingSystem), typeof(ParticleSystem), typeof(AudioSystem) }, world.Systems.Select(s => s.GetType()));
         Assert.Same(output, world.Audio().Output);
         Assert.Same(world.Systems[1], world.Physics());
         Assert.IsType<SimulatedAudioOutput>(new World().Audio().Output);

@@ -31,6 +31,7 @@ public class SceneWiringTests
         ["a coin has no look per paint colour; a bucket does"] = ["CollectController.buckets on Coin"],
         ["found at the first ragdoll switch"] = ["RunnerRagdoll.ragdoll"],
         ["gathered a few seconds into a level, and only with the event log on"] = ["DebugControl.assetsGO", "DebugControl.floorsGO", "DebugControl.backgroundsGO"],
+        ["the screens the level list and the shop go back to, set when they open"] = ["UIControl.levelSelectReturn", "UIControl.shopReturn"],
         ["set while playing or restyling"] = ["DragDropControl.selectedObject", "FontSelector.appliedFont", "FontSelector.selectedFont"],
     };
 

@@ -30,7 +30,7 @@ public class StartColorTests
         var f = new GameFixture(autoplay: true, settings: settings, content: GameContent.Load(folder.Path, GameFixture.Content.Clips));
         f.Session.Autoplay!.PlayOn = false;
         f.Frames(2);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.Equal(1, f.Session.Autoplay.LevelsWon);
     }

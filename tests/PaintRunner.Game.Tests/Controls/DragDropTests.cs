@@ -174,7 +174,7 @@ public class DragDropTests
         var buckets = f.World.FindFirst<DragDropDriver>()!.pieces.Where(p => p.GetComponent<CollectController>()!.collectType == CollectType.Bucket).ToList();
         Assert.True(f.RunUntil(() => !f.World.FindFirst<DragDropDriver>()!.inSetUp, 600), "the set-up never ended");
         Assert.All(buckets, b => Assert.True(b.Transform.Position.Z > 5f, $"a bucket was left at {b.Transform.Position}"));
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.Equal(1, f.Session.Autoplay.LevelsWon);
         Assert.All(buckets, b => Assert.True(b.IsDestroyed));

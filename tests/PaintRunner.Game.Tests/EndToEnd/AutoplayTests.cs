@@ -1,5 +1,6 @@
 using PaintRunner.Game.Controls;
 using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.EndToEnd;
 
@@ -17,16 +18,19 @@ public class AutoplayTests
 
     [Theory]
     [MemberData(nameof(LevelNumbers))]
-    public void Autoplay_wins_every_shipped_level(int levelNumber)
+    public void Autoplay_wins_every_shipped_level_with_three_stars(int levelNumber)
     {
         var f = new GameFixture(autoplay: true);
         f.Settings.SetInt(StoredKeys.CurrentLevelNumber, levelNumber);
         f.Session.Autoplay!.PlayOn = false;
         f.Frames(2);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.True(f.Session.Autoplay.LevelsWon == 1, $"not won; cursor at {f.Trail.Transform.Position}, paint {f.Trail.paintAmount}, route {string.Join(" ", f.Session.Autoplay.Route ?? [])}\n" + string.Join("\n", f.Lines));
         Assert.Contains(f.Lines, l => l.StartsWith("Game Event : Level Win, Time = ", StringComparison.Ordinal));
+        // The route player plays as a good player would, so every level's three stars are within reach.
+        var tally = f.World.FindFirst<LevelTally>()!;
+        Assert.True(tally.stars == 3, $"stars {tally.stars}: coins {tally.coinsCollected} of {tally.coinsInLevel}, paint {tally.paintLeft}");
     }
 
     [Fact]
@@ -38,7 +42,7 @@ public class AutoplayTests
         f.Session.Autoplay!.PlayOn = false;
         f.Frames(2);
         Assert.False(f.Game.joystick!.SceneObject.ActiveSelf);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.True(f.Session.Autoplay.LevelsWon == 1, $"not won; cursor at {f.Trail.Transform.Position}, paint {f.Trail.paintAmount}\n" + string.Join("\n", f.Lines));
     }

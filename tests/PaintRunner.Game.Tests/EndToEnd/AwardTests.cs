@@ -13,7 +13,7 @@ public class AwardTests
         var f = new GameFixture(autoplay: true, settings: settings);
         f.Session.Autoplay!.PlayOn = false;
         f.Frames(2);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(2);
         Assert.Equal(1, f.Session.Autoplay.LevelsWon);
         Assert.Equal(1, settings.GetInt(GameAwards.FirstWin.Key));

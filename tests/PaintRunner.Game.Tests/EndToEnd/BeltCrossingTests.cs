@@ -36,7 +36,7 @@ public class BeltCrossingTests
             f.Session.Autoplay!.Goal = AutoplayGoal.HoldStraight;
             f.Session.Autoplay.PlayOn = false;
             f.Frames(2);
-            Assert.True(f.RunUntil(() => f.Game.isGameFinished, 3000), "the level did not end");
+            Assert.True(f.RunUntilLevelEnds(3000), "the level did not end");
             if (f.UI.winPanel!.ActiveInHierarchy)
             {
                 won++;

@@ -45,7 +45,7 @@ public class LevelHazardTests
         f.Session.Autoplay!.Goal = goal;
         f.Session.Autoplay.PlayOn = false;
         f.Frames(2);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 8000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(8000), "the level did not end");
         f.Frames(1);
         Assert.Equal(1, f.Session.Autoplay.LevelsLost);
     }
@@ -70,7 +70,7 @@ public class LevelHazardTests
             var f = new GameFixture(log: false, autoplay: true, content: GameContent.LoadLevelFile(path, GameFixture.Content.Clips));
             f.Session.Autoplay!.PlayOn = false;
             f.Frames(2);
-            Assert.True(f.RunUntil(() => f.Game.isGameFinished, 8000), "the level did not end");
+            Assert.True(f.RunUntilLevelEnds(8000), "the level did not end");
             f.Frames(1);
             Assert.Equal(1, f.Session.Autoplay.LevelsLost);
             Assert.True(f.Trail.paintAmount <= 0f);

@@ -1,21 +1,23 @@
+using System.Numerics;
 using PaintRunner.Game.Content.Autoplay;
 using PaintRunner.Game.Game;
+using PaintRunner.Game.Play;
 
 namespace PaintRunner.Game.Tests.EndToEnd;
 
 public class LosingTests
 {
     [Theory]
-    [InlineData(AutoplayGoal.HitObstacle, 3)]
-    [InlineData(AutoplayGoal.WrongColour, 2)]
-    [InlineData(AutoplayGoal.RunDry, 1)]
-    public void A_level_is_lost_each_way_and_restart_plays_it_again(AutoplayGoal goal, int level)
+    [InlineData(AutoplayGoal.HitObstacle, 3, "Hit a block")]
+    [InlineData(AutoplayGoal.WrongColour, 2, "Wrong colour: this strip is ")]
+    [InlineData(AutoplayGoal.RunDry, 1, "Out of paint")]
+    public void A_level_is_lost_each_way_says_why_and_where_and_restart_plays_it_again(AutoplayGoal goal, int level, string reason)
     {
         var f = new GameFixture(autoplay: true);
         f.Settings.SetInt(StoredKeys.CurrentLevelNumber, level);
         f.Session.Autoplay!.Goal = goal;
         f.Frames(2);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(6000), "the level did not end");
         f.Frames(1);
         Assert.Equal(1, f.Session.Autoplay.LevelsLost);
         Assert.True(f.UI.losePanel!.ActiveSelf);
@@ -23,6 +25,19 @@ public class LosingTests
         {
             Assert.True(f.Trail.paintAmount <= 0f);
         }
+        // The panel names the cause; the marker stands where it happened: at the runner, or where the cursor ran dry.
+        var cause = f.UI.lossCause;
+        Assert.StartsWith(reason, cause.Describe(f.Services.Localization), StringComparison.Ordinal);
+        if (goal == AutoplayGoal.WrongColour)
+        {
+            Assert.NotEqual(f.World.FindFirst<ColorManager>()!.currColor, cause.StripColor);
+            Assert.EndsWith(cause.StripColor.ToString().ToLowerInvariant(), cause.Describe(f.Services.Localization), StringComparison.Ordinal);
+        }
+        var at = goal == AutoplayGoal.RunDry ? f.Trail.Transform.Position : f.World.FindFirst<RunnerGuyFollower>()!.Transform.Position;
+        Assert.True(Vector3.Distance(at, cause.Spot) < 0.5f, $"marked at {cause.Spot}, lost at {at}");
+        Assert.True(f.UI.lossMarker!.ActiveSelf);
+        Assert.Equal(cause.Spot, f.UI.lossMarker.Transform.Position);
+
         // Only a hit shakes the camera.
         Assert.Equal(goal == AutoplayGoal.HitObstacle, f.Lines.Any(l => l.StartsWith("Game Event : Camera Shake, force : ", StringComparison.Ordinal)));
 

@@ -36,7 +36,7 @@ public class PickupAimTests
         var pickup = f.World.FindFirst<CollectController>()!;
         // The route is planned from the level file; the pickup in the scene stands beside it.
         pickup.Transform.Position += new System.Numerics.Vector3(miss, 0f, 0f);
-        Assert.True(f.RunUntil(() => f.Game.isGameFinished, 3000), "the level did not end");
+        Assert.True(f.RunUntilLevelEnds(3000), "the level did not end");
         Assert.True(pickup.SceneObject.IsDestroyed, $"the {kind} {miss} beside the route at the bend was not collected");
     }
 }

@@ -154,7 +154,7 @@ public class PickupLayoutTests
             var f = new GameFixture(autoplay: true, content: content);
             f.Session.Autoplay!.PlayOn = false;
             f.Frames(2);
-            Assert.True(f.RunUntil(() => f.Game.isGameFinished, 6000));
+            Assert.True(f.RunUntilLevelEnds(6000));
             f.Frames(1);
             Assert.Equal(1, f.Session.Autoplay.LevelsWon);
         }

@@ -132,6 +132,8 @@ public class RunnerTests
         Touch(f, runner, tag);
         f.Frames(1);
         Assert.True(f.Game.isGameFinished);
+        // A win shows its panel once the finish flourish has played.
+        Assert.True(f.RunUntilLevelEnds(200));
         Assert.Equal(win, f.UI.winPanel!.ActiveSelf);
         Assert.Equal(!win, f.UI.losePanel!.ActiveSelf);
         Assert.True(runner.animator!.IsInState(win ? "Win" : "Dead"));
@@ -149,6 +151,7 @@ public class RunnerTests
         var (f, runner) = Started();
         Touch(f, runner, end);
         f.Frames(1);
+        Assert.True(f.RunUntilLevelEnds(200)); // a win's panel follows the finish flourish
         var won = f.UI.winPanel!.ActiveSelf;
         // A stopped runner on a belt is hit again and again, as a coin may slide into it after the end.
         for (var i = 0; i < 3; i++)

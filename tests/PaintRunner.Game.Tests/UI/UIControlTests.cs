@@ -37,6 +37,7 @@ public class UIControlTests
     {
         var f = Started();
         f.UI.Win();
+        Assert.True(f.RunUntilLevelEnds(200)); // the panel follows the finish flourish
         f.World.Time.TimeScale = 0.5f;
         f.UI.TogglePausePanel(f.UI.pausePanel!);
         Assert.True(f.UI.inGamePanel!.ActiveSelf);
@@ -86,7 +87,7 @@ public class UIControlTests
     {
         var f = Started();
         f.UI.Win();
-        f.Frames(30);
+        Assert.True(f.RunUntilLevelEnds(200)); // the panel follows the finish flourish
         f.UI.Win();
         f.UI.Lose();
         Assert.Single(f.Lines, l => l.StartsWith("Game Event : Level ", StringComparison.Ordinal));

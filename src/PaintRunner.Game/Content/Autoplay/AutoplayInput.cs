@@ -169,6 +169,12 @@ public sealed class AutoplayInput : IInputSource
     {
         var ui = game.settings?.uIControl;
         var won = ui?.winPanel is { ActiveInHierarchy: true };
+        if (ui is not null && !won && ui.losePanel is not { ActiveInHierarchy: true })
+        {
+            // Finished but no panel yet: the finish flourish plays first.
+            Release(input);
+            return;
+        }
         if (!_finishedSeen)
         {
             _finishedSeen = true;

@@ -53,7 +53,9 @@ public static class RoutePlanner
                 }
                 case LevelPieceKind.Obstacle:
                 {
-                    lane = RouteLanes.Dodge(ordered, piece.Z - piece.Length / 2f, piece.Z + piece.Length / 2f, colour, lane, limit);
+                    // A coin beside the block is on the way when its side is free: a good player takes it.
+                    var wanted = CoinBeside(ordered, piece.Z - piece.Length / 2f - 1.4f, piece.Z + piece.Length / 2f + 1.4f) ?? lane;
+                    lane = RouteLanes.Dodge(ordered, piece.Z - piece.Length / 2f, piece.Z + piece.Length / 2f, colour, Math.Clamp(wanted, -limit, limit), limit);
                     events.Add(new RouteEvent(piece.Z - piece.Length / 2f - 1.4f, piece.Z + piece.Length / 2f + 1.4f, lane, HazardPriority, "obstacle"));
                     break;
                 }
@@ -87,6 +89,10 @@ public static class RoutePlanner
         points.Add(new Vector2(lastX, level.Finish.Z + 3.5f));
         return new RoutePlan(Monotonic(points), doors);
     }
+
+    /// <summary>The sideways place of the first coin lying between <paramref name="zLo"/> and <paramref name="zHi"/>, if any.</summary>
+    private static float? CoinBeside(List<LevelPiece> ordered, float zLo, float zHi) =>
+        ordered.FirstOrDefault(p => p.Kind == LevelPieceKind.Coin && p.Z >= zLo && p.Z <= zHi)?.X;
 
     /// <summary>The colour the strips between this gate and the next one ask for: a full-width strip decides, else the first strip of a door's colour.</summary>
     private static ColorCodes ColourNeededAfter(List<LevelPiece> ordered, float gateZ, ColorCodes left, ColorCodes right)

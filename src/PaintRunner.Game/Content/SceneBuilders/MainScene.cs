@@ -20,7 +20,7 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 /// <summary>
 /// The game's one scene, built in code. Its hierarchy:
 /// <code>
-/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl, DragDropDriver, AwardControl, RemoteControl
+/// Settings [tag Settings]: GameControl, SettingsControl, UIControl, GAControl, GameManager, PauseShortcut, SwerveControl, SwerveDriver, DragDropControl, DragDropDriver, AwardControl, RemoteControl, PlayFeedback, LevelTally, FinishFlourish
 ///   Audio: AudioControl, MusicDirector; SFX 1-4 [SFX], Music A/B [BGM], Ambient [Ambient]
 ///   Debug: DebugControl, ScreenShotter
 ///   Ads: AdsControl, AdMediationControl
@@ -31,9 +31,10 @@ namespace PaintRunner.Game.Content.SceneBuilders;
 ///   LookAhead Camera: Camera (on demand), CameraFPSLimiter; shown by the heads-up LookAheadFrame (LookAheadBuilder)
 ///   Camera Mount (placed and aimed by the follower)
 ///     Main Camera [MainCamera]: Camera, CameraShakeReciever, PostProcessVolume, PostProcessLayer
-/// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody; TrailSegment, Ring, SprayGun
-/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll; Model (limbs are bodies), SprayGun (DrawProjection)
-/// Canvas: RatingPromptView, LookAheadView; Joystick [Joystick], InGamePanel (AddKeyMoney, HintPanel; SetUpPanel), WinPanel, LosePanel, PausePanel, LevelSelectPanel,
+/// PaintCursor [Player]: TrailController, JoystickControl, PhysicsBody, TrailStyle; TrailSegment, Ring, SprayGun
+/// LossMarker (shown on the spot of a loss): LossMarker; Ring, Pin
+/// Runner [Follow]: RunnerGuyFollower, trigger capsule, Animator, ProceduralPose, RagdollControls, RunnerRagdoll, RunnerOutfit; Model (limbs are bodies; the outfits' head pieces on Body), SprayGun (DrawProjection)
+/// Canvas: RatingPromptView, LookAheadView; Joystick [Joystick], InGamePanel (AddKeyMoney, HintPanel; SetUpPanel), WinPanel (WinTally), LosePanel, PausePanel, LevelSelectPanel (LevelSelectView), ShopPanel (ShopScreen),
 ///   DebugPanel, Restyle (CustomizeButtons, FontSelector, RestyleControls), NoUiDebugButton, RatingPanel, FadePanel, AchievementsPanel
 /// CaptureOverlay (shown in capture mode): Canvas, FacebookVideoAdControl; Pointer, TopBanner (AdHeaderText, AdHeaderEmoji), Emoji
 /// (pop-up copies: MessagePopup and AchievementPopup, each with its own canvas, at the top level)
@@ -108,7 +109,8 @@ public sealed class MainScene
         w.StepWindow.AddFocus(runner.Transform);
         w.StepWindow.AddFocus(cursor.Transform);
 
-        var (canvas, hud, pauseCard) = ScreenBuilder.Build(w, ui, debug, _content.App);
+        FeedbackBuilder.Build(w, settingsObject, runner, cursor, ui, _content.Clips);
+        var (canvas, hud, pauseCard) = ScreenBuilder.Build(w, ui, debug, _content.App, _content.Clips);
         IdleBuilder.AddTo(w, cursor, runner, hud);
         SetUpPanelBuilder.Build(w, hud, settingsObject);
         PopupBuilder.Build(w, ui);
@@ -136,6 +138,7 @@ public sealed class MainScene
             {
                 name = entry.LevelName,
                 levelName = entry.LevelName,
+                resultKey = Path.GetFileNameWithoutExtension(entry.ContentFile),
                 buildPrefab = () => LevelBuilder.Build(w, content, _looks, "Level " + entry.LevelName),
                 skybox = new Material("Sky " + entry.LevelName, entry.SkyboxColor.ToColor()),
                 skyboxColor = entry.SkyboxColor,

@@ -4,6 +4,7 @@ using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
 using PaintRunner.Game.Content.Pictures;
+using PaintRunner.Game.Content.Sound;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Play;
 using PaintRunner.Game.Services;
@@ -24,7 +25,7 @@ public static class ScreenBuilder
     /// made and wires the buttons there; returns the canvas, the heads-up panel and the pause card, where the
     /// scene's other builders add their pieces.
     /// </summary>
-    public static (SceneObject Canvas, SceneObject Hud, SceneObject PauseCard) Build(World w, UIControl ui, DebugControl debug, AppSettings app)
+    public static (SceneObject Canvas, SceneObject Hud, SceneObject PauseCard) Build(World w, UIControl ui, DebugControl debug, AppSettings app, GameClips clips)
     {
         var canvas = w.Create("Canvas");
         // Expand keeps the reference area's scale but covers the whole screen, so on a wide screen the
@@ -33,13 +34,14 @@ public static class ScreenBuilder
 
         Joystick(w, canvas);
         var hud = InGame(w, canvas, ui, out var hudLevel);
-        ui.winPanel = EndPanel(w, canvas, "WinPanel", "LEVEL COMPLETE!", Theme.Green, "Next Level", GamePictures.ArrowRight, ui, ui.NextLevel, out var winLevel);
+        ui.winPanel = EndPanelBuilder.Win(w, canvas, ui, clips, out var winLevel);
         ui.winParticles = Fill(w, "WinParticles", ui.winPanel);
         ui.winParticles.AddComponent<ConfettiBurst>();
-        ui.losePanel = EndPanel(w, canvas, "LosePanel", "OH NO!", Theme.Orange, "Try Again", GamePictures.Restart, ui, ui.Restart, out var loseLevel);
+        ui.losePanel = EndPanelBuilder.Lose(w, canvas, ui, out var loseLevel);
         ui.levelVariables = new[] { hudLevel, winLevel, loseLevel };
         var pauseCard = Pause(w, canvas, ui, app);
         LevelSelector(w, canvas, ui);
+        ShopBuilder.Build(w, canvas, ui, clips);
         DebugPanelBuilder.Build(w, canvas, hud, debug, ui);
         RatingPrompt(w, canvas, ui, app);
         Fade(w, canvas, ui);
@@ -114,21 +116,6 @@ public static class ScreenBuilder
         return hud;
     }
 
-    private static SceneObject EndPanel(World w, SceneObject canvas, string name, string title, Color color, string caption, ShapePicture icon, UIControl ui, Action onClick, out Label subtitle)
-    {
-        // Card 900 high: ribbon and title at the top, the level below it, a badge, the button at the bottom.
-        var screen = ModalScreen.Create(w, canvas, name, new Vector2(0, 80), new Vector2(860, 900));
-        screen.Ribbon(title, color, new Vector2(920, 190), new Vector2(860, 150));
-        var card = screen.Card;
-        subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 170), new Vector2(760, 110));
-        var badge = Rect(w, "Badge", card, Center, new Vector2(0, -20), new Vector2(200, 200));
-        Picture(badge, name == "WinPanel" ? GamePictures.Star : GamePictures.Cross, color);
-        // The panel's operation gives no feedback of its own; the click still should.
-        var button = Button(w, caption.Replace(" ", "") + "Button", card, caption, color, Bottom, new Vector2(0, 60), new Vector2(600, 170), ui.ButtonFeedback, icon);
-        button.OnClick.Add(onClick);
-        return screen.Hide();
-    }
-
     private static SceneObject Pause(World w, SceneObject canvas, UIControl ui, AppSettings app)
     {
         var screen = ModalScreen.Create(w, canvas, "PausePanel", Vector2.Zero, new Vector2(900, 1500));
@@ -146,7 +133,9 @@ public static class ScreenBuilder
         ui.privacyPolicyAddress = app.PrivacyPolicyUrl;
         Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, GamePictures.Gear);
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
-        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(0, 120), new Vector2(620, 160), () => ui.TogglePausePanel(screen.Panel), GamePictures.Play);
+        // The shop beside Resume: the coins' use is one press away from a paused game.
+        Button(w, "ShopButton", card, "Shop", ShopBuilder.ButtonColor, Bottom, new Vector2(-205, 120), new Vector2(290, 160), () => ui.OpenShop(screen.Panel), GamePictures.Coin);
+        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(155, 120), new Vector2(400, 160), () => ui.TogglePausePanel(screen.Panel), GamePictures.Play);
         WindowMenuBuilder.Build(w, screen.Panel, card);
         ui.pausePanel = screen.Hide();
         return card;
@@ -163,23 +152,58 @@ public static class ScreenBuilder
         var screen = ModalScreen.Create(w, canvas, "LevelSelectPanel", Vector2.Zero, new Vector2(940, 1560));
         screen.Ribbon("SELECT LEVEL", Theme.Green, new Vector2(1000, 170), new Vector2(900, 140));
         var card = screen.Card;
-        var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, 40), new Vector2(860, 1000));
+        var view = screen.Panel.AddComponent<LevelSelectView>();
+        // The stars of every level together, under the ribbon.
+        var header = Rect(w, "StarsTotal", card, Top, new Vector2(0, -185), new Vector2(420, 80));
+        Picture(Rect(w, "StarIcon", header, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 64)), GamePictures.Star, Theme.Gold);
+        view.starsTotalText = Text(w, "StarsTotalText", header, "0 of 0", Theme.BodySize, Theme.Ink, Center, new Vector2(60, 0), new Vector2(280, 70), TextAlignment.MiddleLeft);
+        var viewport = Rect(w, "Viewport", card, Center, new Vector2(0, -10), new Vector2(860, 1000));
         var viewportRect = viewport.GetComponent<UIRect>()!;
         viewportRect.ClipsChildren = true;
         var scroll = viewport.AddComponent<ScrollView>();
         var content = Grid(w, "Content", viewport, Top, Vector2.Zero, new Vector2(860, 1000), 4, new Vector2(190, 190), new Vector2(24, 24), 20f);
         scroll.Viewport = viewportRect;
         scroll.Content = content.GetComponent<UIRect>();
+        view.scroll = scroll;
 
-        // The list itself is built from this template by the settings controller.
-        var template = Button(w, "LevelButton", content, "", Theme.Blue, Center, Vector2.Zero, new Vector2(190, 190), ui.LevelSelect);
-        Text(w, "Number", template.SceneObject, "1", 72f, Theme.Paper, Center, new Vector2(-8, 8), new Vector2(150, 110));
-        var lockIcon = Rect(w, "Lock", template.SceneObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
-        Picture(lockIcon, GamePictures.Lock, Theme.Ink);
-        template.SceneObject.AddComponent<LockBadge>().badge = lockIcon;
-        ui.buttonPrefab = template.SceneObject;
+        // The list itself is built from this template by the settings controller; each copy's LevelButton takes its clicks.
+        ui.buttonPrefab = LevelButtonTemplate(w, content);
+        view.lockedNote = Text(w, "LockedNote", card, "", Theme.SmallSize, Theme.Orange, Bottom, new Vector2(0, 235), new Vector2(820, 60));
+        view.lockedNote.SceneObject.SetActive(false);
         Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, GamePictures.ArrowLeft);
         ui.levelSelectPanel = screen.Hide();
+    }
+
+    /// <summary>
+    /// A level button: a transparent hit area whose face (a child, so it can shake) carries the number, the best
+    /// stars, a check once won, a lock while closed, and a ring on the level being played.
+    /// </summary>
+    private static SceneObject LevelButtonTemplate(World w, SceneObject content)
+    {
+        var template = Button(w, "LevelButton", content, "", Theme.Blue with { A = 0f }, Center, Vector2.Zero, new Vector2(190, 190), null);
+        var o = template.SceneObject;
+        var level = o.AddComponent<LevelButton>();
+        level.currentRing = Fill(w, "CurrentRing", o, -8f);
+        Picture(level.currentRing, PictureKind.RoundedRect, Theme.Gold, Theme.ButtonCorner + 8f);
+        var faceObject = Fill(w, "Face", o);
+        level.face = Picture(faceObject, PictureKind.RoundedRect, Theme.Blue, Theme.ButtonCorner);
+        level.openColor = Theme.Blue;
+        level.finishedColor = Theme.Green;
+        level.currentColor = Theme.Orange;
+        level.earnedColor = Theme.Gold;
+        Text(w, "Number", faceObject, "1", 72f, Theme.Paper, Center, new Vector2(0, 18), new Vector2(150, 100));
+        var stars = new Image[StarRule.MaxStars];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = Picture(Rect(w, "Star" + (i + 1), faceObject, Center, new Vector2((i - 1) * 50, -55), new Vector2(46, 46)), GamePictures.Star, Theme.Gold);
+        }
+        level.stars = stars;
+        level.finishedBadge = Rect(w, "Finished", faceObject, new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(54, 54));
+        Picture(level.finishedBadge, PictureKind.Circle, Theme.Paper);
+        Picture(Rect(w, "Check", level.finishedBadge, Center, Vector2.Zero, new Vector2(38, 38)), GamePictures.Check, Theme.Green);
+        level.lockBadge = Rect(w, "Lock", faceObject, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(56, 56));
+        Picture(level.lockBadge, GamePictures.Lock, Theme.Ink);
+        return o;
     }
 
     private static void RatingPrompt(World w, SceneObject canvas, UIControl ui, AppSettings app)

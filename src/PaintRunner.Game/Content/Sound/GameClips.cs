@@ -12,6 +12,9 @@ public sealed record GameClips(
     AudioClip Error,
     AudioClip[] Music)
 {
+    /// <summary>The sounds of play feedback and the shop: bucket, gate, block, finish, first paint, star and purchase.</summary>
+    public required FeedbackClips Feedback { get; init; }
+
     /// <summary>Starts making the music tracks on other threads, so the first one played is ready or nearly so.</summary>
     public void PrepareMusicInBackground()
     {
@@ -22,5 +25,5 @@ public sealed record GameClips(
     }
 
     /// <summary>Every clip, effects first, then the music tracks.</summary>
-    public IEnumerable<AudioClip> All => new[] { ButtonClick, Win, Lose, Coin, Achievement, Error }.Concat(Music);
+    public IEnumerable<AudioClip> All => new[] { ButtonClick, Win, Lose, Coin, Achievement, Error }.Concat(Feedback.All).Concat(Music);
 }

@@ -90,7 +90,8 @@ internal static class SoundEffects
         return Finish("Error", target, 0.6f);
     }
 
-    private static AudioClip Finish(string name, RenderTarget target, float peak)
+    /// <summary>Fades the clip's last moment to silence, normalises it to <paramref name="peak"/> and names it.</summary>
+    internal static AudioClip Finish(string name, RenderTarget target, float peak)
     {
         // An echo may still ring at the clip's end; fade it so the clip never stops with a click.
         var samples = target.Samples;

@@ -18,7 +18,17 @@ public sealed class SoundSynthesizer(int sampleRate = AudioClip.DefaultSampleRat
 
     /// <summary>Makes the effects, and the music tracks as clips whose samples are made (or read from the cache) when first needed.</summary>
     public GameClips CreateGameClips(SoundCache? cache = null) =>
-        new(ButtonClick(), Win(), Lose(), Coin(), Achievement(), Error(), MusicTracks(cache));
+        new(ButtonClick(), Win(), Lose(), Coin(), Achievement(), Error(), MusicTracks(cache)) { Feedback = FeedbackClips() };
+
+    /// <summary>The short sounds of play feedback and the shop.</summary>
+    public FeedbackClips FeedbackClips() => new(
+        FeedbackSounds.Splash(SampleRate),
+        FeedbackSounds.Gate(SampleRate),
+        FeedbackSounds.Hit(SampleRate),
+        FeedbackSounds.Cheer(SampleRate),
+        FeedbackSounds.Splat(SampleRate),
+        FeedbackSounds.Star(SampleRate),
+        FeedbackSounds.Purchase(SampleRate));
 
     /// <summary>A short, soft tick for button presses.</summary>
     public AudioClip ButtonClick() => SoundEffects.ButtonClick(SampleRate);

@@ -12,7 +12,7 @@ public class SoundSynthesizerTests(SynthesizedClips fixture) : IClassFixture<Syn
     public void Every_clip_is_mono_audible_and_never_clips()
     {
         var all = fixture.Clips.All.ToArray();
-        Assert.Equal(6 + fixture.Clips.Music.Length, all.Length);
+        Assert.Equal(13 + fixture.Clips.Music.Length, all.Length);
         Assert.Equal(all.Length, all.Select(c => c.Name).Distinct().Count());
         Assert.All(all, clip =>
         {
