@@ -16,6 +16,7 @@ internal static class BenchProgram
         ("cold-start", "start to first frame headless, build folder and published, against a hello-world app", StartFigures.Headless),
         ("window-start", "window to first frame against a bare raylib window (needs a display)", StartFigures.Window),
         ("window", "uncapped window frame of levels 1, 13 and the crowded level against a bare replay of their draw lists, and level 1 with 500 particles against none (needs a display)", Window.WindowFigures.Run),
+        ("window-memory", "resident memory of the window over a long autoplay, at 1, 10 and 30 minutes (needs a display; PAINTRUNNER_BENCH_SOAK_MINUTES)", Window.WindowMemory.Run),
         ("particles", "headless frame with 500 live particles (kept and churning) against one without, and the bytes each allocates", ParticleBench.Run),
         ("levels", "every shipped level under the route player in one process: per frame, bytes, quiet frames; path length; scene reload", LevelFrameBench.Run),
     ];

@@ -63,11 +63,11 @@ public sealed class GameFrameClient : IFrameClient
         {
             _sceneLoads = world.SceneLoadCount;
             // Every level is a new scene and the old one is garbage from here on. At the window's 60 frames a
-            // second the young generation (tens of MB on a large cache) takes minutes to fill, so without this
-            // each level's leavings took fresh memory and the window grew for minutes before its first
-            // collections; collected on the frame that built the level, where a pause is never seen, the
-            // window keeps its working size from the first level on.
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            // second the collector's budgets (tens of MB on a large cache) take minutes to fill, so without this each
+            // level's leavings stayed in fresh memory, much of it promoted past the young generations, and the
+            // window grew for many minutes. Collected whole on the frame that builds the level (a few ms for the
+            // game's 30 MB of live objects, where a pause is never seen), the window keeps its working size.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
         if (_screen is not null && ++_frames >= ScreenDelayFrames && StartScreen.Open(world, _screen))
         {
