@@ -48,7 +48,7 @@ public class RewardWindowTests
     public async Task The_win_panel_fills_three_stars_and_the_level_s_coins_reach_the_counter()
     {
         var data = Seeded(new() { ["player_money"] = 40 });
-        var level = Level("coins", """{ "type": "coin", "x": 0, "z": 12 }, { "type": "coin", "x": 0, "z": 18 }, { "type": "coin", "x": 0, "z": 24 }, { "type": "finish", "z": 40 }""");
+        var level = Level("win-coins", """{ "type": "coin", "x": 0, "z": 12 }, { "type": "coin", "x": 0, "z": 18 }, { "type": "coin", "x": 0, "z": 24 }, { "type": "finish", "z": 40 }""");
         var image = await CaptureAfter("Game Event : Level Win", 150, "win-stars", "--autoplay-once", "--level-file", level, "--data-dir", data);
 
         // Three stars on the card (centred 40 px above the middle), each filled with gold.
