@@ -18,8 +18,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     private readonly List<Vector2> _touches = new(10);
     private readonly KeyRepeatGate _repeat = new();
-    private readonly bool[] _tapped = new bool[512];
-    private readonly PointerTapLatch _click = new();
+    private readonly int[] _tapped = new int[512];
+    private readonly TapLatch[] _keyTaps = [.. Enumerable.Range(0, (int)Key.Count).Select(_ => new TapLatch(heldAfterTapIsNewPress: true))];
+    private readonly TapLatch _click = new(heldAfterTapIsNewPress: false);
     private X11PointerPresses? _presses;
     private bool _pressesOpened;
 
@@ -54,7 +55,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         for (var i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];
-            var held = IsDown(b.Keyboard) || IsDown(b.AltKeyboard) || Tapped(b.Keyboard) || Tapped(b.AltKeyboard) || (pad && b.Gamepad != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Gamepad, b.Gamepad));
+            var down = IsDown(b.Keyboard) || IsDown(b.AltKeyboard) || (pad && b.Gamepad != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Gamepad, b.Gamepad));
+            var held = _keyTaps[(int)b.Key].Report(down, Taps(b.Keyboard) + Taps(b.AltKeyboard));
             var repeated = b.Repeats && (IsRepeated(b.Keyboard) || IsRepeated(b.AltKeyboard));
             input.SetKey(b.Key, _repeat.Report(b.Key, held, repeated), _repeat.IsRepeatPress(b.Key));
         }
@@ -117,8 +119,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     }
 
     /// <summary>
-    /// Keys pressed since the last frame, from raylib's press queue: a key pressed and let go between two frames
-    /// (a quick tap) is not down when the frame looks, but still counts as held for this one frame.
+    /// Counts the keys pressed since the last frame, from raylib's press queue: a key pressed and let go between
+    /// two frames (a quick tap) is not down when the frame looks, but its latch still reports a press.
     /// </summary>
     private void ReadTaps()
     {
@@ -133,12 +135,12 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
             if (key < _tapped.Length)
             {
-                _tapped[key] = true;
+                _tapped[key]++;
             }
         }
     }
 
-    private bool Tapped(KeyboardKey key) => key != KeyboardKey.Null && (int)key < _tapped.Length && _tapped[(int)key];
+    private int Taps(KeyboardKey key) => key != KeyboardKey.Null && (int)key < _tapped.Length ? _tapped[(int)key] : 0;
 
     private static bool IsDown(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyDown(key);
 

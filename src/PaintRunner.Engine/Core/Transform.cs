@@ -17,7 +17,9 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
-    private List<ITransformListener>? _listeners;
+    // One listener inline (an object mostly has one collider), more in a list.
+    private ITransformListener? _listener;
+    private List<ITransformListener>? _moreListeners;
 
     internal Transform(SceneObject owner)
     {
@@ -208,9 +210,29 @@ public sealed class Transform
     /// <paramref name="listener"/> hears of every change of this transform's world values from now on, its parents'
     /// included: once each time the cached values go stale, which is all a listener that reads them back needs.
     /// </summary>
-    internal void AddListener(ITransformListener listener) => (_listeners ??= new List<ITransformListener>(1)).Add(listener);
+    internal void AddListener(ITransformListener listener)
+    {
+        if (_listener is null)
+        {
+            _listener = listener;
+        }
+        else
+        {
+            (_moreListeners ??= new List<ITransformListener>(1)).Add(listener);
+        }
+    }
 
-    internal void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
+    internal void RemoveListener(ITransformListener listener)
+    {
+        if (ReferenceEquals(_listener, listener))
+        {
+            _listener = null;
+        }
+        else
+        {
+            _moreListeners?.Remove(listener);
+        }
+    }
 
     private void MarkDirty()
     {
@@ -220,11 +242,12 @@ public sealed class Transform
             return;
         }
         _dirty = true;
-        if (_listeners is { } listeners)
+        _listener?.TransformChanged();
+        if (_moreListeners is { } more)
         {
-            for (var i = 0; i < listeners.Count; i++)
+            for (var i = 0; i < more.Count; i++)
             {
-                listeners[i].TransformChanged();
+                more[i].TransformChanged();
             }
         }
         foreach (var c in _children)

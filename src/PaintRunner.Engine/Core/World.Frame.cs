@@ -135,6 +135,8 @@ public sealed partial class World
         if (_nearUnplaced)
         {
             _nearByPlace.Sort(ByPlace);
+            // Sized for the whole window at once, so a crowded stretch later in the level never grows it during play.
+            _nearNow.EnsureCapacity(_nearByPlace.Count);
             _nearUnplaced = false;
         }
     }

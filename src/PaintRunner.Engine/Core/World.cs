@@ -18,7 +18,7 @@ public sealed partial class World
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _startless = new();
+    private readonly List<Component> _startless = new(256);
     private readonly List<Component> _startBuffer = new();
     private readonly List<Component> _pendingCreate = new();
     private readonly List<SceneObject> _toDestroy = new();

@@ -184,6 +184,7 @@ internal sealed class TriggerTracker
         // Contacts grow as bodies pass the level; sized with the level, the sets never grow during play.
         _previous.EnsureCapacity(_static.Count + _moving.Count);
         _current.EnsureCapacity(_static.Count + _moving.Count);
+        _changed.EnsureCapacity(_static.Count);
     }
 
     private int RefreshChanged()

@@ -8,7 +8,7 @@ namespace PaintRunner.Game.Content;
 /// <summary>Opens one of the game's screens through the same operations its buttons and play use; for screenshots and demos.</summary>
 public static class StartScreen
 {
-    public static readonly IReadOnlyList<string> Names = new[] { "play", "pause", "levels", "shop", "win", "lose", "developer", "developer-camera", "developer-log", "developer-general" };
+    public static readonly IReadOnlyList<string> Names = new[] { "play", "pause", "levels", "shop", "awards", "keys", "win", "lose", "developer", "developer-camera", "developer-log", "developer-general" };
 
     /// <summary>Opens the named screen in the loaded scene; false when the scene is not ready.</summary>
     public static bool Open(World world, string name)
@@ -32,6 +32,14 @@ public static class StartScreen
             case "shop":
                 ui.TogglePausePanel(ui.pausePanel);
                 ui.OpenShop(ui.pausePanel);
+                break;
+            case "awards":
+                ui.TogglePausePanel(ui.pausePanel);
+                ui.OpenAchievements();
+                break;
+            case "keys":
+                ui.TogglePausePanel(ui.pausePanel);
+                ui.pausePanel.GetComponent<WindowMenu>()?.OpenKeyHelp();
                 break;
             case "win":
                 trail.Win();

@@ -147,6 +147,10 @@ public sealed partial class DebugControl : Component
     {
         SetGameTime();
         FollowRemoteValues();
+        if (debuggerActive || IsTuningCamera)
+        {
+            FollowCameraDrag();
+        }
         var opened = debuggerActive && !_wasActive;
         _wasActive = debuggerActive;
         if (!debuggerActive)

@@ -29,6 +29,8 @@ public sealed class FacebookVideoAdControl : Component
     public List<Label> texts = new();
     public int adTextNumber;
 
+    private DebugControl? _debug;
+
     /// <summary>How much keypad 9 grows and keypad 6 shrinks the pointer, on every axis.</summary>
     public const float PointerStep = 0.2f;
 
@@ -43,6 +45,25 @@ public sealed class FacebookVideoAdControl : Component
         CursorState();
         ChangeAdText();
         ChangeTextContainer();
+        MakeWayForDeveloperPanel();
+    }
+
+    /// <summary>
+    /// The developer panel is a tool, not part of a recording: while it is open the banner steps aside, so it no
+    /// longer covers the panel's title and tabs, and comes back as it was when the panel closes.
+    /// </summary>
+    private void MakeWayForDeveloperPanel()
+    {
+        _debug ??= World.FindFirst<DebugControl>();
+        if (topBanner is null)
+        {
+            return;
+        }
+        var shown = topBannerEnabled && _debug is not { debuggerActive: true };
+        if (topBanner.ActiveSelf != shown)
+        {
+            topBanner.SetActive(shown);
+        }
     }
 
     public void Exceptions()

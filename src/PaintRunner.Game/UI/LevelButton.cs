@@ -39,6 +39,8 @@ public sealed class LevelButton : Component
     private Button? _button;
     private UIRect? _faceRect;
     private float _shake = -1f;
+    private Color _faceColor = Color.White;
+    private Color _tint = Color.White;
 
     protected override void OnStart()
     {
@@ -57,9 +59,10 @@ public sealed class LevelButton : Component
         var won = level < World.Settings.GetInt(StoredKeys.UnlockedLevel, 1);
         bestStars = won && game is { levels.Count: > 0 } ? LevelResults.BestStars(World.Settings, game.levels[Index(level, game.levels.Count)].resultKey) : 0;
         _faceRect = face?.GetComponent<UIRect>();
+        _faceColor = locked ? lockedColor : current ? currentColor : bestStars > 0 ? finishedColor : openColor;
         if (face is not null)
         {
-            face.Color = locked ? lockedColor : current ? currentColor : bestStars > 0 ? finishedColor : openColor;
+            face.Color = _faceColor;
         }
         for (var i = 0; i < stars.Length; i++)
         {
@@ -93,6 +96,12 @@ public sealed class LevelButton : Component
 
     protected override void OnUpdate()
     {
+        // The face is the picture the player sees, so it takes the button's hover and press tint.
+        if (_button is not null && face is not null && _button.CurrentTint != _tint)
+        {
+            _tint = _button.CurrentTint;
+            face.Color = _faceColor * _tint;
+        }
         if (_shake < 0f || _faceRect is null)
         {
             return;

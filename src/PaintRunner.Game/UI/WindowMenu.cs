@@ -28,7 +28,6 @@ public sealed class WindowMenu : Component
         ui ??= World.FindFirst<UIControl>();
         fullscreenButton?.SceneObject.SetActive(HasWindow);
         quitButton?.SceneObject.SetActive(HasWindow);
-        keyHelpPanel?.SetActive(false);
         ShowFullscreen();
     }
 
@@ -72,6 +71,7 @@ public sealed class WindowMenu : Component
     {
         keyHelpPanel?.SetActive(open);
         ui?.ButtonFeedback();
+        ui?.settings?.CustomDebug(open ? "UI Event : Keys Opened" : "UI Event : Keys Closed");
     }
 
     private void ShowFullscreen()

@@ -71,6 +71,47 @@ public class GameScreenLookTests
         Assert.True(Share(image, locked, Ink, 30) > 0.01, "level 2 is locked: its lock shows");
     }
 
+    [Theory]
+    [InlineData("PausePanel", "DeveloperButton", "Caption", "PrivacyButton", 0.7)] // a longer word in the same width
+    [InlineData("DebugPanel", "AssetsSwap", "AssetsSwap", "AssetsSetColor", 1.0)] // "Swap" has a descender, "Set" none
+    public void A_buttons_words_read_at_the_size_of_its_neighbours(string panel, string button, string words, string neighbour, double share)
+    {
+        var game = new GameScreens(new ScriptedPointer());
+        using var window = InterfaceWindow.Open(540, 960);
+        window.Frames(game.Loop, 3);
+        game.Find("InGamePanel").SetActive(false);
+        game.Find(panel).SetActive(true);
+        game.World.FindFirst<PaintRunner.Game.Tools.DebugPanelTabs>()?.ShowTab(1);
+        window.Frames(game.Loop, 3);
+        var image = window.Capture(game.Loop, "words-" + button);
+
+        var box = words == button ? Box(game, button, panel) : Box(game, words, button);
+        var height = InkHeight(image, box);
+        var beside = InkHeight(image, Box(game, "Caption", neighbour));
+        Assert.True(height >= share * beside, $"the words on {button} stand {height} px tall, beside {beside} px on {neighbour}");
+    }
+
+    /// <summary>The rows of a box that hold paper-white text, from the first to the last.</summary>
+    private static int InkHeight(PngImage image, (int X, int Y, int Width, int Height) box)
+    {
+        int first = -1, last = -1;
+        for (var y = box.Y; y < box.Y + box.Height; y++)
+        {
+            for (var x = box.X; x < box.X + box.Width; x++)
+            {
+                var (r, g, b, _) = image.Pixel(x, y);
+                if (r > 215 && g > 215 && b > 200)
+                {
+                    first = first < 0 ? y : first;
+                    last = y;
+                    break;
+                }
+            }
+        }
+
+        return first < 0 ? 0 : last - first + 1;
+    }
+
     private static (int X, int Y, int Width, int Height) Box(GameScreens game, string name, string under)
     {
         var r = game.Find(name, under).GetComponent<PaintRunner.Engine.Interface.UIRect>()!.ScreenRect;

@@ -105,7 +105,7 @@ public class RewardWindowTests
             Assert.True(run.ExitCode == 0, run.Transcript);
         }
         var stored = StoredInts(data);
-        Assert.Equal(55, stored["player_money"]);
+        Assert.Equal(40, stored["player_money"]);
         Assert.Equal(2, stored["outfit"]);
 
         // After a restart the runner wears the crown's purple trousers; a runner in the classic look has none.

@@ -135,7 +135,7 @@ public class RewardScreensTests
     public void A_purchase_in_the_shop_spends_the_coins_dresses_the_runner_and_greys_what_is_out_of_reach()
     {
         var store = new MemorySettings();
-        store.SetInt(StoredKeys.PlayerMoney, 50);
+        store.SetInt(StoredKeys.PlayerMoney, 70);
         var f = new GameFixture(settings: store);
         f.Frames(2);
         f.UI.TogglePausePanel(f.UI.pausePanel!);
@@ -143,16 +143,16 @@ public class RewardScreensTests
         f.Frames(1);
         var shop = f.World.FindFirst<ShopScreen>()!;
         ShopCard Card(string name) => shop.cards.Single(c => c.item.Name == name);
-        Assert.Equal("50", shop.moneyText!.Text);
+        Assert.Equal("70", shop.moneyText!.Text);
         Assert.False(Card("Crown").Greyed);
         Assert.True(Card("Ninja").Greyed);
-        Assert.Equal("75", Card("Ninja").priceText!.Text); // shown with its price
+        Assert.Equal("100", Card("Ninja").priceText!.Text); // shown with its price
 
         var saves = store.SaveCount;
         Card("Crown").GetComponent<Button>()!.Click();
-        Assert.Equal(5, store.GetInt(StoredKeys.PlayerMoney));
+        Assert.Equal(10, store.GetInt(StoredKeys.PlayerMoney));
         Assert.Equal(saves + 1, store.SaveCount);
-        Assert.Equal("5", shop.moneyText.Text);
+        Assert.Equal("10", shop.moneyText.Text);
         Assert.Equal("Worn", Card("Crown").priceText!.Text);
         Assert.True(Card("Top Hat").Greyed);
         Assert.Equal(ShopCatalog.Crown, f.World.FindFirst<RunnerOutfit>()!.worn);
@@ -160,13 +160,13 @@ public class RewardScreensTests
 
         // Out of reach: nothing changes but a shake and the refusal.
         Card("Astronaut").GetComponent<Button>()!.Click();
-        Assert.Equal(5, store.GetInt(StoredKeys.PlayerMoney));
+        Assert.Equal(10, store.GetInt(StoredKeys.PlayerMoney));
         Assert.Equal(ShopCatalog.Crown, f.World.FindFirst<RunnerOutfit>()!.worn);
 
         // Back in play the heads-up coin counter shows what is left.
         Named(f.UI.shopPanel!, "BackButton").Click();
         f.UI.TogglePausePanel(f.UI.pausePanel!);
         f.Frames(2);
-        Assert.Equal("5", f.World.FindFirst<GoldUI>()!.goldText!.Text);
+        Assert.Equal("10", f.World.FindFirst<GoldUI>()!.goldText!.Text);
     }
 }

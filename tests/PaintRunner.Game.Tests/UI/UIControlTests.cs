@@ -2,6 +2,7 @@ using System.Globalization;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Game.Game;
+using PaintRunner.Game.UI;
 
 namespace PaintRunner.Game.Tests.UI;
 
@@ -217,5 +218,78 @@ public class PauseShortcutTests
         Tap();
         Assert.False(f.UI.pausePanel.ActiveSelf);
         Assert.False(f.UI.inGamePanel!.ActiveSelf);
+    }
+
+    private static void Tap(GameFixture f, ScriptedInput input, PaintRunner.Engine.Input.Key key)
+    {
+        input.Press(key);
+        f.Frames(1);
+        input.Release(key);
+        f.Frames(1);
+    }
+
+    [Theory]
+    [InlineData("keys", PaintRunner.Engine.Input.Key.Escape)]
+    [InlineData("keys", PaintRunner.Engine.Input.Key.Backspace)]
+    [InlineData("keys", PaintRunner.Engine.Input.Key.GamepadB)]
+    [InlineData("awards", PaintRunner.Engine.Input.Key.Escape)]
+    [InlineData("levels", PaintRunner.Engine.Input.Key.Escape)]
+    [InlineData("levels", PaintRunner.Engine.Input.Key.Backspace)]
+    [InlineData("shop", PaintRunner.Engine.Input.Key.GamepadB)]
+    [InlineData("developer", PaintRunner.Engine.Input.Key.Escape)]
+    [InlineData("developer", PaintRunner.Engine.Input.Key.GamepadB)]
+    public void Esc_Backspace_and_B_close_the_top_screen_and_return_to_the_one_beneath(string screen, PaintRunner.Engine.Input.Key key)
+    {
+        var input = new ScriptedInput();
+        var f = new GameFixture(log: false, input: input);
+        f.Frames(1);
+        var ui = f.UI;
+        Assert.True(PaintRunner.Game.Content.StartScreen.Open(f.World, screen));
+        f.Frames(2);
+        var top = screen switch
+        {
+            "keys" => ui.pausePanel!.GetComponent<WindowMenu>()!.keyHelpPanel!,
+            "awards" => ui.achievementsPanel!,
+            "levels" => ui.levelSelectPanel!,
+            "shop" => ui.shopPanel!,
+            _ => ui.debugPanel!,
+        };
+        Assert.True(top.ActiveInHierarchy);
+
+        Tap(f, input, key);
+        Assert.False(top.ActiveInHierarchy);
+        if (screen != "developer")
+        {
+            // Back to the pause menu, still paused; the next press leaves it for play.
+            Assert.True(ui.pausePanel!.ActiveInHierarchy);
+            Assert.Equal(0f, f.World.Time.TimeScale);
+            Tap(f, input, key);
+        }
+        Assert.True(ui.inGamePanel!.ActiveSelf);
+        Assert.False(ui.pausePanel!.ActiveSelf);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+
+        // In play only Esc (and Start) open the pause menu; Backspace and B have nothing to go back from.
+        Tap(f, input, key);
+        Assert.Equal(key == PaintRunner.Engine.Input.Key.Escape, ui.pausePanel.ActiveSelf);
+        if (key == PaintRunner.Engine.Input.Key.Escape)
+        {
+            Assert.False(ui.pausePanel.GetComponent<WindowMenu>()!.keyHelpPanel!.ActiveSelf); // the menu opens on itself, not on Keys
+        }
+    }
+
+    [Fact]
+    public void Esc_on_the_rating_card_answers_not_now_and_opens_nothing_behind_it()
+    {
+        var review = new PaintRunner.Engine.Services.Review.PromptedStoreReview();
+        var input = new ScriptedInput();
+        var f = new GameFixture(log: false, input: input, adjust: s => s with { StoreReview = review });
+        f.Settings.SetFloat(StoredKeys.GameTime, 200f);
+        f.Frames(3);
+        Assert.True(review.IsPromptOpen);
+        Tap(f, input, PaintRunner.Engine.Input.Key.Escape);
+        Assert.False(review.IsPromptOpen);
+        Assert.Equal(false, review.LastAnswer);
+        Assert.False(f.UI.pausePanel!.ActiveSelf);
     }
 }

@@ -79,6 +79,9 @@ public class WindowMenuTests
         Assert.Contains("F11", texts);
         Assert.Contains("F12", texts);
         Assert.Contains("Pad Start", texts);
+        Assert.Contains("Hold and drag", texts); // the mouse steers too
+        Assert.Contains("Backspace", texts);
+        Assert.Contains("Pad B", texts);
 
         f.UI.TogglePausePanel(f.UI.pausePanel!); // resume: the help goes with the menu
         Assert.False(menu.keyHelpPanel.ActiveInHierarchy);

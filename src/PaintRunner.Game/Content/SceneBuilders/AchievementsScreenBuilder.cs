@@ -37,7 +37,7 @@ public static class AchievementsScreenBuilder
         {
             Entry(w, content, award);
         }
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseAchievements, GamePictures.ArrowLeft);
+        modal.Back(Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseAchievements, GamePictures.ArrowLeft));
         ui.achievementsPanel = modal.Hide();
     }
 
@@ -52,8 +52,9 @@ public static class AchievementsScreenBuilder
         var badge = Rect(w, "Badge", o, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(130, 130));
         Picture(badge, PictureKind.Circle, Theme.Paper with { A = 0.9f });
         Picture(Rect(w, "Star", badge, Center, Vector2.Zero, new Vector2(90, 90)), GamePictures.Star, Theme.Gold);
-        entry.headerText = Text(w, "Header", o, award.Header, Theme.BodySize, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(260, 34), new Vector2(440, 70), TextAlignment.MiddleLeft);
-        entry.subTextText = Text(w, "SubText", o, award.SubText, Theme.SmallSize * 0.8f, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(260, -40), new Vector2(440, 80), TextAlignment.MiddleLeft, bold: false);
+        entry.headerText = Text(w, "Header", o, award.Header, Theme.BodySize, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(260, 34), new Vector2(380, 70), TextAlignment.MiddleLeft);
+        // The texts end 20 units short of the tick (660 to 760 from the entry's left), so a long description wraps before it.
+        entry.subTextText = Text(w, "SubText", o, award.SubText, Theme.SmallSize * 0.8f, Theme.Ink, new Vector2(0f, 0.5f), new Vector2(260, -40), new Vector2(380, 80), TextAlignment.MiddleLeft, bold: false);
         entry.subTextText.Wrap = true;
         var tick = Rect(w, "Tick", o, new Vector2(1f, 0.5f), new Vector2(-80, 0), new Vector2(100, 100));
         Picture(tick, PictureKind.Circle, Theme.Green);

@@ -12,10 +12,14 @@ public static class DebugCameraBuilder
 {
     public static void Build(World w, SceneObject panel, DebugControl debug)
     {
-        debug.camXSlider = Row(w, panel, "Offset X", 0, -20f, 20f, out debug.camXcurrValue);
-        debug.camYSlider = Row(w, panel, "Offset Y", 1, 0f, 40f, out debug.camYcurrValue);
-        debug.camZSlider = Row(w, panel, "Offset Z", 2, -40f, 10f, out debug.camZcurrValue);
-        debug.camFOVSlider = Row(w, panel, "Field of view", 3, 20f, 120f, out debug.camFOVcurrValue);
+        // The rows share a layer of their own: it is what stays shown while one of the sliders is dragged.
+        var rows = debug.cameraSliderRows = Fill(w, "SliderRows", panel);
+        // A dark backing under the rows: on the card it is barely seen, over the bright scene it keeps them legible.
+        Panel(w, "SliderBacking", rows, Center, new Vector2(0, 420), new Vector2(950, 420), Theme.HudBack);
+        debug.camXSlider = Row(w, rows, "Offset X", 0, -20f, 20f, out debug.camXcurrValue);
+        debug.camYSlider = Row(w, rows, "Offset Y", 1, 0f, 40f, out debug.camYcurrValue);
+        debug.camZSlider = Row(w, rows, "Offset Z", 2, -40f, 10f, out debug.camZcurrValue);
+        debug.camFOVSlider = Row(w, rows, "Field of view", 3, 20f, 120f, out debug.camFOVcurrValue);
 
         Text(w, "EnvironmentCaption", panel, "Level environment", Theme.SmallSize, Theme.Gold, Center, new Vector2(0, 150), new Vector2(900, 56));
         Button(w, "PreviewRender", panel, "Sky & fog", Theme.Blue, Center, new Vector2(-345, 70), new Vector2(215, 90), debug.PreviewRenderSettings);

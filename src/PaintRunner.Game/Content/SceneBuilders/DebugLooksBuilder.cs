@@ -39,8 +39,9 @@ public static class DebugLooksBuilder
         field.Text = start;
         Button(w, caption + "SetColor", panel, "Set", Theme.Green, Center, new Vector2(130, y), new Vector2(150, 96), setColor);
         var swap = Button(w, caption + "Swap", panel, "", Theme.Blue, Center, new Vector2(340, y), new Vector2(220, 96), toggle);
-        Text(w, "Caption", swap.SceneObject, "Swap", 28f, Theme.Paper, Center, new Vector2(0, 22), new Vector2(200, 36));
-        var state = Text(w, "State", swap.SceneObject, "OFF", 36f, Theme.Gold, Center, new Vector2(0, -16), new Vector2(200, 46));
+        // One line, "Swap" and its state, at the size of the field and the Set button beside it.
+        Text(w, "Caption", swap.SceneObject, "Swap", Theme.SmallSize, Theme.Paper, Center, new Vector2(-48, 0), new Vector2(104, 56), TextAlignment.MiddleRight);
+        var state = Text(w, "State", swap.SceneObject, "OFF", Theme.SmallSize, Theme.Gold, Center, new Vector2(56, 0), new Vector2(92, 56), TextAlignment.MiddleLeft);
         swap.OnClick.Add(() => state.Text = swapped() ? "ON" : "OFF");
         return field;
     }

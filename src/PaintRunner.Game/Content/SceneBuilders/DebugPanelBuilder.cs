@@ -22,6 +22,8 @@ public static class DebugPanelBuilder
         var screen = ModalScreen.Create(w, canvas, "DebugPanel", Vector2.Zero, new Vector2(980, 1780), new Color(0.05f, 0.05f, 0.1f, 0.7f), new Color(0.13f, 0.12f, 0.2f, 0.97f));
         screen.Title("DEVELOPER", Theme.HeadingSize, Theme.Gold, new Vector2(0, -30), new Vector2(900, 110));
         var card = screen.Card;
+        debug.panelShade = screen.Panel.GetComponent<Image>();
+        debug.panelCard = card.GetComponent<Image>();
         var stats = debug.statsPanel = Fill(w, "StatsPanel", card);
         var cameraPanel = debug.cameraPanel = Fill(w, "CameraPanel", card);
         var logPanel = debug.logPanel = Fill(w, "LogPanel", card);
@@ -70,7 +72,7 @@ public static class DebugPanelBuilder
         DebugCameraBuilder.Build(w, cameraPanel, debug);
         DebugLooksBuilder.Build(w, cameraPanel, debug);
 
-        Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), ui.ReturnToGame, GamePictures.Play);
+        screen.Back(Button(w, "ReturnButton", card, "Back to game", Theme.Blue, Bottom, new Vector2(0, 80), new Vector2(560, 130), ui.ReturnToGame, GamePictures.Play));
         // With the heads-up interface switched off, this corner button is the way to switch it on again.
         debug.inGameUIPanel = hud;
         debug.noUIDebugButton = Button(w, "NoUiDebugButton", canvas, "", Theme.Ink with { A = 0.6f }, TopRight, new Vector2(-80, -80), new Vector2(100, 100), debug.ToggleUI, GamePictures.Gear).SceneObject;

@@ -21,6 +21,9 @@ public static class EndPanelBuilder
     {
         var screen = ModalScreen.Create(w, canvas, "WinPanel", new Vector2(0, 80), new Vector2(860, 1060));
         screen.Ribbon("LEVEL COMPLETE!", Theme.Green, new Vector2(920, 190), new Vector2(860, 150));
+        // Between the shade and the card: the confetti flies round the card, never over its title or buttons.
+        ui.winParticles = screen.Behind("WinParticles");
+        ui.winParticles.AddComponent<ConfettiBurst>();
         var card = screen.Card;
         subtitle = Text(w, "Subtitle", card, "", Theme.BodySize, Theme.Ink, Center, new Vector2(0, 275), new Vector2(760, 90));
         var tally = card.AddComponent<WinTally>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
+using PaintRunner.Game.UI;
 using static PaintRunner.Game.Content.SceneBuilders.UiKit;
 
 namespace PaintRunner.Game.Content.SceneBuilders;
@@ -45,6 +46,23 @@ public sealed class ModalScreen
     {
         UiKit.Panel(_world, "Ribbon", Card, Top, new Vector2(0, -20), ribbonSize, color);
         return Title(title, Theme.HeadingSize, Theme.Paper, new Vector2(0, -20), titleBox);
+    }
+
+    /// <summary>A full-screen layer between the shade and the card, for what must show round the card but never over it.</summary>
+    public SceneObject Behind(string name)
+    {
+        var layer = Fill(_world, name, Panel);
+        // Children draw in order: taking the card out and back in puts it after the new layer.
+        Card.Transform.SetParent(null, keepWorldPose: false);
+        Card.Transform.SetParent(Panel.Transform, keepWorldPose: false);
+        return layer;
+    }
+
+    /// <summary>Makes <paramref name="button"/> the screen's way back, which Esc, Backspace and the gamepad's B press too; returns it.</summary>
+    public Button Back(Button button)
+    {
+        Panel.AddComponent<BackAction>().button = button;
+        return button;
     }
 
     /// <summary>Hides the finished screen until something opens it; returns its panel.</summary>

@@ -35,8 +35,6 @@ public static class ScreenBuilder
         Joystick(w, canvas);
         var hud = InGame(w, canvas, ui, out var hudLevel);
         ui.winPanel = EndPanelBuilder.Win(w, canvas, ui, clips, out var winLevel);
-        ui.winParticles = Fill(w, "WinParticles", ui.winPanel);
-        ui.winParticles.AddComponent<ConfettiBurst>();
         ui.losePanel = EndPanelBuilder.Lose(w, canvas, ui, out var loseLevel);
         ui.levelVariables = new[] { hudLevel, winLevel, loseLevel };
         var pauseCard = Pause(w, canvas, ui, app);
@@ -83,9 +81,10 @@ public static class ScreenBuilder
         var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
-        var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(240, 84), Theme.HudBack);
-        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(62, 62)), GamePictures.Star, Theme.Gold);
-        ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
+        // The star takes 30 to 92 from the pill's left, the money text 108 to 248: apart, whatever the amount.
+        var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(260, 84), Theme.HudBack);
+        Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(62, 62)), GamePictures.Star, Theme.Gold);
+        ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, new Vector2(0f, 0.5f), new Vector2(108, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
 
         // The pause panel is built after the heads-up panel; the button finds it on the controller when pressed.
         Button(w, "PauseButton", hud, "", Theme.Purple, TopRight, new Vector2(-100, -115), new Vector2(130, 130), () => ui.TogglePausePanel(ui.pausePanel!), GamePictures.Pause);
@@ -131,11 +130,15 @@ public static class ScreenBuilder
         Button(w, "LevelsButton", card, "Levels", Theme.Green, Center, PauseGrid.Place(0, 2), PauseGrid.Size, ui.OpenLevelSelect);
         Button(w, "PrivacyButton", card, "Privacy", Theme.Soft with { R = 0.55f, G = 0.52f, B = 0.66f }, Center, PauseGrid.Place(1, 0), PauseGrid.Size, ui.PrivacyPolicy);
         ui.privacyPolicyAddress = app.PrivacyPolicyUrl;
-        Button(w, "DeveloperButton", card, "Developer", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger, GamePictures.Gear);
+        // The gear above the word, as the other switches put their caption above their value: beside an icon the
+        // word would shrink to a few pixels.
+        var developer = Button(w, "DeveloperButton", card, "", Theme.Ink, Center, PauseGrid.Place(1, 2), PauseGrid.Size, ui.OpenDebugger);
+        Picture(Rect(w, "Icon", developer.SceneObject, Center, new Vector2(0, 30), new Vector2(46, 46)), GamePictures.Gear, Theme.Paper);
+        Text(w, "Caption", developer.SceneObject, "Developer", 44f, Theme.Paper, Center, new Vector2(0, -20), new Vector2(230, 60));
         ControlChoiceBuilder.Build(w, card, PauseGrid.Place(1, 1), PauseGrid.Size);
         // The shop beside Resume: the coins' use is one press away from a paused game.
         Button(w, "ShopButton", card, "Shop", ShopBuilder.ButtonColor, Bottom, new Vector2(-205, 120), new Vector2(290, 160), () => ui.OpenShop(screen.Panel), GamePictures.Coin);
-        Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(155, 120), new Vector2(400, 160), () => ui.TogglePausePanel(screen.Panel), GamePictures.Play);
+        screen.Back(Button(w, "ResumeButton", card, "Resume", Theme.Orange, Bottom, new Vector2(155, 120), new Vector2(400, 160), () => ui.TogglePausePanel(screen.Panel), GamePictures.Play));
         WindowMenuBuilder.Build(w, screen.Panel, card);
         ui.pausePanel = screen.Hide();
         return card;
@@ -170,7 +173,7 @@ public static class ScreenBuilder
         ui.buttonPrefab = LevelButtonTemplate(w, content);
         view.lockedNote = Text(w, "LockedNote", card, "", Theme.SmallSize, Theme.Orange, Bottom, new Vector2(0, 235), new Vector2(820, 60));
         view.lockedNote.SceneObject.SetActive(false);
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, GamePictures.ArrowLeft);
+        screen.Back(Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 110), new Vector2(520, 150), ui.CloseLevelSelect, GamePictures.ArrowLeft));
         ui.levelSelectPanel = screen.Hide();
     }
 
@@ -220,7 +223,7 @@ public static class ScreenBuilder
         rating.storePageAddress = app.StorePageUrl;
         var rate = Button(w, "RateButton", card, "Rate", Theme.Green, Bottom, new Vector2(180, 110), new Vector2(320, 140), ui.ButtonFeedback, GamePictures.Star);
         rate.OnClick.Add(rating.Rate);
-        rating.dismissButton = Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback);
+        rating.dismissButton = screen.Back(Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback));
         rating.dismissButton.OnClick.Add(rating.NotNow);
         rating.panel = screen.Hide();
     }

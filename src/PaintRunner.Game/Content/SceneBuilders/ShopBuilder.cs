@@ -38,7 +38,7 @@ public static class ShopBuilder
         Section(w, card, "RUNNER OUTFITS", 505, ShopCatalog.Outfits, cards);
         Section(w, card, "TRAIL STYLES", -15, ShopCatalog.Trails, cards);
         shop.cards = cards.ToArray();
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(520, 150), ui.CloseShop, GamePictures.ArrowLeft);
+        screen.Back(Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(520, 150), ui.CloseShop, GamePictures.ArrowLeft));
         ui.shopPanel = screen.Hide();
     }
 

@@ -16,13 +16,16 @@ public static class WindowMenuBuilder
     /// <summary>The keys and gamepad buttons the key help lists, with what each does.</summary>
     public static IReadOnlyList<(string Key, string Meaning)> KeyHelp { get; } =
     [
-        ("Esc", "Pause and resume"),
+        ("Hold and drag", "Steer the paint"),
+        ("Esc", "Pause, or back one screen"),
+        ("Backspace", "Back one screen"),
         ("F11", "Full screen on or off"),
         ("F12", "Save a screenshot"),
         ("Left stick", "Steer the paint"),
         ("D-pad", "Move through a menu"),
         ("Pad A", "Press the chosen button"),
-        ("Pad Start", "Pause and resume"),
+        ("Pad B", "Back one screen"),
+        ("Pad Start", "Pause, or back one screen"),
     ];
 
     /// <summary>Where the Full screen switch sits on the pause card (reference units from its centre).</summary>
@@ -47,17 +50,17 @@ public static class WindowMenuBuilder
 
     private static SceneObject KeyHelpPanel(World w, SceneObject pausePanel, WindowMenu menu)
     {
-        var screen = ModalScreen.Create(w, pausePanel, "KeyHelpPanel", Vector2.Zero, new Vector2(880, 1200));
+        var screen = ModalScreen.Create(w, pausePanel, "KeyHelpPanel", Vector2.Zero, new Vector2(880, 1400));
         screen.Ribbon("KEYS", Theme.Blue, new Vector2(940, 170), new Vector2(840, 140));
         var card = screen.Card;
         for (var i = 0; i < KeyHelp.Count; i++)
         {
             var (key, meaning) = KeyHelp[i];
-            var y = 330 - i * 105;
+            var y = 440 - i * 84;
             Text(w, "Key", card, key, Theme.SmallSize, Theme.Purple, Center, new Vector2(-250, y), new Vector2(280, 80), TextAlignment.MiddleLeft);
             Text(w, "Meaning", card, meaning, Theme.SmallSize, Theme.Ink, Center, new Vector2(140, y), new Vector2(500, 80), TextAlignment.MiddleLeft, bold: false);
         }
-        Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(480, 130), menu.CloseKeyHelp, GamePictures.ArrowLeft);
-        return screen.Panel;
+        screen.Back(Button(w, "BackButton", card, "Back", Theme.Orange, Bottom, new Vector2(0, 90), new Vector2(480, 130), menu.CloseKeyHelp, GamePictures.ArrowLeft));
+        return screen.Hide();
     }
 }
