@@ -8,6 +8,12 @@ public sealed record CommandLineOptions
     /// <summary>Run this many frames, then exit with 0; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Step the window's game by a fixed frame time, as a headless run does, instead of the time each frame took.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Print "Frame: N" after each window frame.</summary>
+    public bool PrintFrames { get; init; }
+
     /// <summary>Absolute path of the PNG the last frame is saved to before exiting.</summary>
     public string? ScreenshotPath { get; init; }
 

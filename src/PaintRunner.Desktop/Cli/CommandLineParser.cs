@@ -44,6 +44,8 @@ public static class CommandLineParser
         {
             Frames = result.GetValue(o.Frames),
             ScreenshotPath = result.GetValue(o.Screenshot),
+            FixedStep = result.GetValue(o.FixedStep),
+            PrintFrames = result.GetValue(o.PrintFrames),
             Level = result.GetValue(o.Level),
             DataDirectory = result.GetValue(o.DataDir),
             WindowSize = result.GetValue(o.Size) ?? WindowSize.Default,
@@ -212,6 +214,9 @@ public static class CommandLineParser
             CustomParser = ParseScreenshotPath,
         };
 
+        public readonly Option<bool> FixedStep = Flag("--fixed-step", "Advance the game by a fixed 1/60 s each frame, whatever the frame took, so --frames N shows the same moment on any machine (a headless run always does).");
+        public readonly Option<bool> PrintFrames = Flag("--print-frames", "Print 'Frame: N' after each frame, for scripts that drive the window and wait on its frames.");
+
         public readonly Option<int?> Level = PositiveInt("--level", "Store level N (from 1) as the level to play, then start.");
         public readonly Option<string?> DataDir = new("--data-dir")
         {
@@ -292,6 +297,10 @@ public static class CommandLineParser
             {
                 return "--screenshot needs a window and cannot be combined with --headless.";
             }
+            if (Given(Headless) && Given(PrintFrames))
+            {
+                return "--print-frames counts window frames and cannot be combined with --headless.";
+            }
             var commands = new Option[] { CheckLevels, LevelTools.Generate, Playtest, SoundCheck }.Where(Given).Select(c => c.Name).ToArray();
             if (commands.Length > 1)
             {
@@ -312,7 +321,7 @@ public static class CommandLineParser
         {
             var root = new RootCommand("Paint Runner: steer the paint cursor, paint the road, lead the runner to the finish.")
             {
-                Frames, Screenshot, Level, DataDir, Size, Fullscreen,
+                Frames, Screenshot, FixedStep, PrintFrames, Level, DataDir, Size, Fullscreen,
                 Headless, Log, Reset, Autoplay, AutoplayOnce, Seed, CheckLevels, Playtest, SoundCheck, Screen, Capture,
             };
             foreach (var option in LevelTools.All)

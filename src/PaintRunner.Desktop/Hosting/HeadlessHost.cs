@@ -24,7 +24,7 @@ public sealed class HeadlessHost : IFrameHost
     public (int Width, int Height) ScreenSize => (_settings.Size.Width, _settings.Size.Height);
 
     /// <summary>The fixed frame time handed to the client each frame.</summary>
-    public float FrameSeconds => 1f / (_targetFps > 0 ? _targetFps : 60);
+    public float FrameSeconds => WindowHostSettings.StepSeconds(_targetFps);
 
     public void RequestQuit() => _quitRequested = true;
 

@@ -11,6 +11,7 @@ namespace PaintRunner.Desktop.Hosting;
 /// minimise and reports changes to the client, then runs the client's update (which ends in drawing)
 /// inside one drawing pass; the last frame can be saved as PNG before the buffers swap. With a <see cref="WindowMemory"/>
 /// it starts where it was closed, full screen if it was, and the game's menu can switch and close it.
+/// Frames take the time they took, or with <see cref="WindowHostSettings.FixedStep"/> the headless host's fixed step.
 /// </summary>
 public sealed class WindowHost : IFrameHost, IWindowControl
 {
@@ -146,7 +147,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
 
             ReportWindowState(client);
 
-            var deltaSeconds = Raylib.GetFrameTime();
+            var deltaSeconds = _settings.FixedStep ? WindowHostSettings.StepSeconds(TargetFps) : Raylib.GetFrameTime();
             Raylib.BeginDrawing();
             client.Update(deltaSeconds);
             if (last && _settings.ScreenshotPath is string path)
@@ -156,6 +157,10 @@ public sealed class WindowHost : IFrameHost, IWindowControl
 
             Raylib.EndDrawing();
             FrameCount++;
+            if (_settings.PrintFrames)
+            {
+                _console.WriteLine($"Frame: {FrameCount}");
+            }
             if (last)
             {
                 return exitCode;

@@ -10,6 +10,7 @@ public class CommandLineParserTests
         { [], new CommandLineOptions() },
         { ["--frames", "60"], new CommandLineOptions { Frames = 60 } },
         { ["--frames=5", "--headless"], new CommandLineOptions { Frames = 5, Headless = true } },
+        { ["--frames", "60", "--fixed-step", "--print-frames"], new CommandLineOptions { Frames = 60, FixedStep = true, PrintFrames = true } },
         { ["--level", "3", "--autoplay"], new CommandLineOptions { Level = 3, Autoplay = true } },
         { ["--autoplay-once"], new CommandLineOptions { AutoplayOnce = true } },
         { ["--size", "720x1280"], new CommandLineOptions { WindowSize = new WindowSize(720, 1280) } },
@@ -91,6 +92,7 @@ public class CommandLineParserTests
     [InlineData("--mode linear", "--mode is a setting of --generate-level")]
     [InlineData("--headless --areas a.json", "--areas is a setting of --generate-level")]
     [InlineData("--frames 3 -- --log --reset", "'--' ends the options")]
+    [InlineData("--headless --print-frames", "--print-frames counts window frames")]
     [InlineData("--generate-level out.json --end 1000000000", "--end expects a number from 0 to 1900, got 1000000000")]
     [InlineData("--generate-level out.json --end Infinity", "--end expects a number from 0 to 1900")]
     [InlineData("--generate-level out.json --start NaN", "--start expects a number from 0 to 1900")]
@@ -141,7 +143,7 @@ public class CommandLineParserTests
         Assert.False(result.ShouldRun);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(string.Empty, result.Error);
-        foreach (var option in new[] { "--frames", "--screenshot", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--playtest", "--sound-check", "--capture", "--generate-level", "--level-file", "--seed", "--mode" })
+        foreach (var option in new[] { "--frames", "--screenshot", "--fixed-step", "--print-frames", "--level", "--data-dir", "--size", "--fullscreen", "--headless", "--log", "--reset", "--autoplay", "--check-levels", "--playtest", "--sound-check", "--capture", "--generate-level", "--level-file", "--seed", "--mode" })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
         }

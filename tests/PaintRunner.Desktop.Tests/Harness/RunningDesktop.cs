@@ -8,11 +8,16 @@ namespace PaintRunner.Desktop.Tests.Harness;
 public sealed class RunningDesktop : IDisposable
 {
     private const int SigTerm = 15;
+    private const string FramePrefix = "Frame: ";
+
+    /// <summary>How long a frame may keep a test waiting before it gives up on the program.</summary>
+    private static readonly TimeSpan FramePatience = TimeSpan.FromSeconds(30);
 
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
     private readonly string? _screenshotPath;
+    private long _frame;
 
     internal RunningDesktop(Process process, string? screenshotPath)
     {
@@ -57,6 +62,29 @@ public sealed class RunningDesktop : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>The last frame the program reported done (it runs with --print-frames); 0 before the first.</summary>
+    public long Frame => Interlocked.Read(ref _frame);
+
+    /// <summary>
+    /// Waits until the program (run with --print-frames) has finished <paramref name="count"/> frames more than it
+    /// had reported when called; fails the test if it ends first or no frame comes for half a minute.
+    /// </summary>
+    public async Task WaitForFramesAsync(int count)
+    {
+        var target = Frame + count;
+        var last = Frame;
+        var clock = Stopwatch.StartNew();
+        while (Frame < target)
+        {
+            if (Frame != last)
+            {
+                (last, clock) = (Frame, Stopwatch.StartNew());
+            }
+            Assert.True(!_process.HasExited && clock.Elapsed < FramePatience, $"waited for frame {target}, the game reported {Frame} and {(_process.HasExited ? "exited" : "stalled")}:\n{StandardOutput}");
+            await Task.Delay(5, TestContext.Current.CancellationToken);
+        }
     }
 
     /// <summary>Asks the program to finish its frame and quit cleanly (SIGTERM), as closing the window would.</summary>
@@ -115,10 +143,17 @@ public sealed class RunningDesktop : IDisposable
         _process.Dispose();
     }
 
-    private static void Append(StringBuilder buffer, string? line)
+    private void Append(StringBuilder buffer, string? line)
     {
         if (line is null)
         {
+            return;
+        }
+
+        // Frame lines come sixty a second: they move the count and stay out of the transcript.
+        if (line.StartsWith(FramePrefix, StringComparison.Ordinal) && long.TryParse(line.AsSpan(FramePrefix.Length), out var frame))
+        {
+            Interlocked.Exchange(ref _frame, frame);
             return;
         }
 

@@ -31,19 +31,25 @@ public static class XDoTool
     public static Task MoveAsync(string window, int x, int y) =>
         CheckedAsync("mousemove", "--window", window, Text(x), Text(y));
 
-    /// <summary>Presses button 1 at the first point, moves through the rest, releases at the last; coordinates inside the window.</summary>
-    public static async Task DragAsync(string window, IReadOnlyList<(int X, int Y)> path)
+    /// <summary>
+    /// Presses button 1 at the first point, moves through the rest, releases at the last; coordinates inside the window.
+    /// Between steps it waits three of <paramref name="game"/>'s frames when given (it runs with --print-frames), so each
+    /// step has been seen by a frame of its own however slow the frames are; otherwise a fixed pause.
+    /// </summary>
+    public static async Task DragAsync(string window, IReadOnlyList<(int X, int Y)> path, RunningDesktop? game = null)
     {
+        // The frame running when a step arrives may have read its input already, and the count read may lag a frame.
+        var pause = game is null ? () => Task.Delay(StepPause, TestContext.Current.CancellationToken) : (Func<Task>)(() => game.WaitForFramesAsync(3));
         await MoveAsync(window, path[0].X, path[0].Y);
-        await Task.Delay(StepPause, TestContext.Current.CancellationToken);
+        await pause();
         await CheckedAsync("mousedown", "1");
         foreach (var (x, y) in path.Skip(1))
         {
-            await Task.Delay(StepPause, TestContext.Current.CancellationToken);
+            await pause();
             await MoveAsync(window, x, y);
         }
 
-        await Task.Delay(StepPause, TestContext.Current.CancellationToken);
+        await pause();
         await CheckedAsync("mouseup", "1");
     }
 

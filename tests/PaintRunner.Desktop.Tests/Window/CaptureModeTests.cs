@@ -17,7 +17,7 @@ public class CaptureModeTests
         TestEnvironment.RequireProgram("xdotool");
         var data = Path.Combine(Path.GetTempPath(), "paintrunner-test-data", Guid.NewGuid().ToString("N"));
         var plain = DesktopProcess.NewScreenshotPath("capture-plain");
-        var still = await DesktopProcess.RunAsync(["--capture", "--frames", "90", "--screenshot", plain, "--data-dir", data]);
+        var still = await DesktopProcess.RunAsync(["--capture", "--frames", "90", "--fixed-step", "--screenshot", plain, "--data-dir", data]);
         Assert.True(still.ExitCode == 0, still.Transcript);
         Assert.Contains("Initialized Top Banner", still.StandardOutput, StringComparison.Ordinal);
         var before = PngImage.Load(plain);

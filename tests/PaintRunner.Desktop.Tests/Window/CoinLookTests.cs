@@ -18,7 +18,7 @@ public class CoinLookTests
               "pieces": [ { "type": "coin", "x": 0, "z": 14 }, { "type": "coin", "x": 0, "z": 20 }, { "type": "coin", "x": 0, "z": 26 },
                           { "type": "finish", "z": 55 } ] }
             """);
-        var run = await DesktopProcess.RunAsync(["--frames", "60", "--level-file", level, "--screenshot", path]);
+        var run = await DesktopProcess.RunAsync(["--frames", "60", "--fixed-step", "--level-file", level, "--screenshot", path]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var image = PngImage.Load(path);

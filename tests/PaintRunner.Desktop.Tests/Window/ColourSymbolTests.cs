@@ -12,7 +12,7 @@ public class ColourSymbolTests
         var path = DesktopProcess.NewScreenshotPath("colour-symbols");
 
         // Level 2: the route player walks up to the first gate, blue door on the left and red on the right.
-        var run = await DesktopProcess.RunAsync(["--level", "2", "--autoplay", "--frames", "150", "--screenshot", path]);
+        var run = await DesktopProcess.RunAsync(["--level", "2", "--autoplay", "--frames", "150", "--fixed-step", "--screenshot", path]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var image = PngImage.Load(path);

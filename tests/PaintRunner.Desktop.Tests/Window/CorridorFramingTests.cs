@@ -17,18 +17,20 @@ public class CorridorFramingTests
         TestEnvironment.RequireDisplay();
         TestEnvironment.RequireProgram("xdotool");
         var path = DesktopProcess.NewScreenshotPath(side > 0 ? "steer-right" : "steer-left");
-        using var game = DesktopProcess.Start(["--frames", "100000", "--screenshot", path]);
+        using var game = DesktopProcess.Start(["--frames", "100000", "--fixed-step", "--print-frames", "--screenshot", path]);
         Assert.True(await game.WaitForLineAsync("Window: opened", Patience), "the window never opened:\n" + game.StandardOutput);
         var window = await XDoTool.FindWindowAsync(game.ProcessId, "Paint Runner", Patience);
         Assert.True(window is not null, "no visible window named Paint Runner belongs to the game");
 
-        // Press low in the play area and hold the knob up and out to the side until the cursor meets its limit and
-        // the runner has walked after it; then let the runner catch up.
+        // Once the game plays: press low in the play area and hold the knob up and out to the side until the cursor
+        // meets its limit and the runner has walked after it; then let the runner catch up. All counted in the
+        // game's frames, each a fixed step, so the picture does not hang on how fast the machine draws.
+        await game.WaitForFramesAsync(30);
         var drag = new List<(int X, int Y)> { (270, 820) };
         drag.AddRange(Enumerable.Range(1, 6).Select(i => (270 + side * i * 10, 820 - i * 4)));
         drag.AddRange(Enumerable.Repeat((270 + side * 60, 796), 100));
-        await XDoTool.DragAsync(window, drag);
-        await Task.Delay(TimeSpan.FromSeconds(1.5), TestContext.Current.CancellationToken);
+        await XDoTool.DragAsync(window, drag, game);
+        await game.WaitForFramesAsync(90);
         game.RequestQuit();
         var run = await game.WaitForExitAsync(Patience);
         Assert.True(run.ExitCode == 0, run.Transcript);

@@ -12,7 +12,7 @@ public class JoystickLookTests
         var path = DesktopProcess.NewScreenshotPath("joystick");
 
         // The route player holds the joystick low in the middle of the screen, a fifth of the height up.
-        var run = await DesktopProcess.RunAsync(["--autoplay", "--frames", "100", "--screenshot", path]);
+        var run = await DesktopProcess.RunAsync(["--autoplay", "--frames", "100", "--fixed-step", "--screenshot", path]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var image = PngImage.Load(path);

@@ -11,7 +11,7 @@ public class LookAheadViewTests
         TestEnvironment.RequireDisplay();
         var path = DesktopProcess.NewScreenshotPath("look-ahead");
 
-        var run = await DesktopProcess.RunAsync(["--frames", "90", "--screenshot", path]);
+        var run = await DesktopProcess.RunAsync(["--frames", "90", "--fixed-step", "--screenshot", path]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var image = PngImage.Load(path);

@@ -30,7 +30,7 @@ public class RewardWindowTests
     public async Task Each_loss_names_its_cause_on_the_lose_panel_and_marks_its_spot_below_it(string cause, string pieces, int minWidth, int maxWidth)
     {
         var level = Level(cause, pieces, length: cause == "paint" ? 300 : 60);
-        var image = await CaptureAfter("Game Event : Level Lose", TimeSpan.FromSeconds(1.5), "lose-" + cause, "--autoplay-once", "--level-file", level);
+        var image = await CaptureAfter("Game Event : Level Lose", 90, "lose-" + cause, "--autoplay-once", "--level-file", level);
 
         // The cause's line, in the lose panel's red-orange, under the level: "Hit a block" and "Out of paint" are
         // short, "Wrong colour: this strip is blue" is long.
@@ -48,8 +48,8 @@ public class RewardWindowTests
     public async Task The_win_panel_fills_three_stars_and_the_level_s_coins_reach_the_counter()
     {
         var data = Seeded(new() { ["player_money"] = 40 });
-        var level = Level("coins", """{ "type": "coin", "x": 0, "z": 12 }, { "type": "coin", "x": 0, "z": 18 }, { "type": "coin", "x": 0, "z": 24 }, { "type": "finish", "z": 40 }""");
-        var image = await CaptureAfter("Game Event : Level Win", TimeSpan.FromSeconds(2.5), "win-stars", "--autoplay-once", "--level-file", level, "--data-dir", data);
+        var level = Level("win-coins", """{ "type": "coin", "x": 0, "z": 12 }, { "type": "coin", "x": 0, "z": 18 }, { "type": "coin", "x": 0, "z": 24 }, { "type": "finish", "z": 40 }""");
+        var image = await CaptureAfter("Game Event : Level Win", 150, "win-stars", "--autoplay-once", "--level-file", level, "--data-dir", data);
 
         // Three stars on the card (centred 40 px above the middle), each filled with gold.
         for (var i = 0; i < 3; i++)
@@ -73,7 +73,7 @@ public class RewardWindowTests
             ["levelStars_level-02"] = 2,
         });
         var path = DesktopProcess.NewScreenshotPath("levels-scrolled");
-        var run = await DesktopProcess.RunAsync(["--screen", "levels", "--frames", "150", "--data-dir", data, "--screenshot", path]);
+        var run = await DesktopProcess.RunAsync(["--screen", "levels", "--frames", "150", "--fixed-step", "--data-dir", data, "--screenshot", path]);
         Assert.True(run.ExitCode == 0, run.Transcript);
         var image = PngImage.Load(path);
 
@@ -90,13 +90,13 @@ public class RewardWindowTests
     {
         TestEnvironment.RequireProgram("xdotool");
         var data = Seeded(new() { ["player_money"] = 100 });
-        using (var game = DesktopProcess.Start(["--screen", "shop", "--log", "--frames", "100000", "--data-dir", data]))
+        using (var game = DesktopProcess.Start(["--screen", "shop", "--log", "--frames", "100000", "--fixed-step", "--print-frames", "--data-dir", data]))
         {
             Assert.True(await game.WaitForLineAsync("Window: opened", Patience), game.StandardOutput);
             var window = await XDoTool.FindWindowAsync(game.ProcessId, "Paint Runner", Patience);
             Assert.True(window is not null, "no visible window named Paint Runner belongs to the game");
             Assert.True(await game.WaitForLineAsync(Event + "Game Event : Game Paused", Patience), "the shop never opened:\n" + game.StandardOutput);
-            await Task.Delay(500, TestContext.Current.CancellationToken);
+            await game.WaitForFramesAsync(30);
             // The Crown's card: first row of outfits, third column.
             await XDoTool.ClickAsync(window, 413, 303);
             Assert.True(await game.WaitForLineAsync(Event + "UI Event : Shop Bought = Crown", Patience), "the crown was not bought:\n" + game.StandardOutput);
@@ -119,7 +119,7 @@ public class RewardWindowTests
     public async Task A_coin_pickup_sparkles_around_the_coin()
     {
         var level = Level("one-coin", """{ "type": "coin", "x": 0, "z": 14 }, { "type": "finish", "z": 40 }""");
-        var image = await CaptureAfter("Game Event : Coin Collected", TimeSpan.Zero, "coin-sparkle", "--autoplay-once", "--level-file", level);
+        var image = await CaptureAfter("Game Event : Coin Collected", 0, "coin-sparkle", "--autoplay-once", "--level-file", level);
         // The runner, and so the coin it takes, stands in the middle of the screen's lower half; the sparkle is a
         // lemon glint that neither the coin's gold, the paint nor the pale track has.
         var (lemon, _, _) = Extent(image, (150, 380, 240, 280), p => p.R > 225 && p.G > 225 && p.B < 170);
@@ -129,20 +129,23 @@ public class RewardWindowTests
     private static async Task<int> Runner(string data, string name)
     {
         var path = DesktopProcess.NewScreenshotPath(name);
-        var run = await DesktopProcess.RunAsync(["--frames", "90", "--data-dir", data, "--screenshot", path]);
+        var run = await DesktopProcess.RunAsync(["--frames", "90", "--fixed-step", "--data-dir", data, "--screenshot", path]);
         Assert.True(run.ExitCode == 0, run.Transcript);
         var (purple, _, _) = Extent(PngImage.Load(path), (200, 420, 140, 200), p => Near(p, (128, 56, 173), 45));
         return purple;
     }
 
-    /// <summary>Runs the game with its event log until <paramref name="line"/>, waits, then quits; the last frame is the screenshot.</summary>
-    private static async Task<PngImage> CaptureAfter(string line, TimeSpan delay, string name, params string[] args)
+    /// <summary>
+    /// Runs the game with its event log until <paramref name="line"/>, lets <paramref name="frames"/> more frames of
+    /// fixed steps play, then quits; the last frame is the screenshot.
+    /// </summary>
+    private static async Task<PngImage> CaptureAfter(string line, int frames, string name, params string[] args)
     {
         TestEnvironment.RequireDisplay();
         var path = DesktopProcess.NewScreenshotPath(name);
-        using var game = DesktopProcess.Start([.. args, "--log", "--frames", "100000", "--screenshot", path]);
+        using var game = DesktopProcess.Start([.. args, "--log", "--frames", "100000", "--fixed-step", "--print-frames", "--screenshot", path]);
         Assert.True(await game.WaitForLineAsync(Event + line, Patience), $"no \"{line}\":\n" + game.StandardOutput);
-        await Task.Delay(delay, TestContext.Current.CancellationToken);
+        await game.WaitForFramesAsync(frames);
         game.RequestQuit();
         var run = await game.WaitForExitAsync(Patience);
         Assert.True(run.ExitCode == 0, run.Transcript);

@@ -11,7 +11,7 @@ public class ScreenshotTests
         TestEnvironment.RequireDisplay();
         var path = DesktopProcess.NewScreenshotPath("sixty-frames");
 
-        var run = await DesktopProcess.RunAsync(["--frames", "60", "--screenshot", path]);
+        var run = await DesktopProcess.RunAsync(["--frames", "60", "--fixed-step", "--screenshot", path]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains($"Screenshot: saved {path}", run.StandardOutput, StringComparison.Ordinal);
