@@ -24,6 +24,23 @@ public sealed class CameraFollower : Component
     public float cameraXMoveModifier = 1f;
     public float cameraFoV = 90f;
     public Transform? cameraMount;
+
+    /// <summary>
+    /// The widest horizontal view, in degrees. A window wider than that at <see cref="cameraFoV"/> (landscape, square)
+    /// narrows the vertical view to keep it, so the road is not a thin strip in the middle; the camera then comes
+    /// down toward <see cref="wideHeight"/>, back to <see cref="wideBack"/> and aims further ahead, so the road runs to
+    /// the horizon and the runner stays low in the picture, above the paint gauge.
+    /// </summary>
+    public float maxHorizontalFov = 62f;
+
+    /// <summary>The camera's height over the followed point in the widest windows (16:9 and wider).</summary>
+    public float wideHeight = 9f;
+
+    /// <summary>How far behind the followed point the camera stands in the widest windows.</summary>
+    public float wideBack = 18f;
+
+    /// <summary>How far ahead of the followed runner the widest windows aim.</summary>
+    public const float WideAimAhead = 12f;
     private Vector3 currPos;
     private Vector3 targetPos;
     private Vector3 lerpPos;
@@ -48,9 +65,10 @@ public sealed class CameraFollower : Component
     protected override void OnLateUpdate()
     {
         var s = MathUtil.Clamp01(lerpSpeed);
+        var (fov, wide) = Framing();
         if (cam is not null)
         {
-            cam.FieldOfView += (cameraFoV - cam.FieldOfView) * s;
+            cam.FieldOfView += (fov - cam.FieldOfView) * s;
         }
         if (target is not null)
         {
@@ -61,13 +79,34 @@ public sealed class CameraFollower : Component
             return;
         }
         var placed = cameraMount ?? cam.Transform;
+        var at = new Vector3(offset.X, offset.Y + (wideHeight - offset.Y) * wide, offset.Z + (-wideBack - offset.Z) * wide);
+        placed.LocalPosition = at;
         if (lookAtTarget is not null)
         {
+            // A wide window aims a fixed way ahead of the followed runner instead of at the cursor, which can run far
+            // ahead: in the narrower view the runner would drop under the paint gauge.
             var look = lookAtTarget.Position;
-            placed.LookAt(new Vector3(0f, look.Y, look.Z), Vector3.UnitY);
+            var z = look.Z + (Transform.Position.Z + WideAimAhead - look.Z) * wide;
+            placed.LookAt(new Vector3(0f, look.Y, z), Vector3.UnitY);
         }
-        placed.LocalPosition = offset;
+        placed.LocalPosition = at;
     }
+
+    /// <summary>The vertical field of view for this window, and how wide the window counts (0 up to a 3:4 view's width, 1 at 16:9 and wider).</summary>
+    public (float Fov, float Wide) Framing()
+    {
+        var aspect = World.Screen.Aspect;
+        var half = cameraFoV * MathUtil.Deg2Rad / 2f;
+        var horizontal = 2f * MathF.Atan(MathF.Tan(half) * aspect) * MathUtil.Rad2Deg;
+        if (horizontal <= maxHorizontalFov || aspect <= 0f)
+        {
+            return (cameraFoV, 0f);
+        }
+        var fov = 2f * MathF.Atan(MathF.Tan(maxHorizontalFov * MathUtil.Deg2Rad / 2f) / aspect) * MathUtil.Rad2Deg;
+        var widest = 2f * MathF.Atan(MathF.Tan(maxHorizontalFov * MathUtil.Deg2Rad / 2f) / (16f / 9f)) * MathUtil.Rad2Deg;
+        return (fov, MathUtil.Clamp01((cameraFoV - fov) / MathF.Max(cameraFoV - widest, 1e-3f)));
+    }
+
 
     public void CameraMovement(Transform t)
     {

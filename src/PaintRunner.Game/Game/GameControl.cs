@@ -51,6 +51,8 @@ public sealed class GameControl : Component
         settings.ApplyStoredHapticLevel();
         InitializeAudioSliders();
         settings.LoadStationAnalytics();
+        // The level is being played from here until its end panel: the rating prompt waits for that panel.
+        isGameStarted = true;
     }
 
     public void InitializeScripts()

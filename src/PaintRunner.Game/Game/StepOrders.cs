@@ -18,6 +18,9 @@ public static class StepOrders
     /// <summary>The belts' crossing guard: after the cursor was clamped, before the runner walks (order 0), so a runner it holds back stays at the belt's edge this frame.</summary>
     public const int BeltGuard = -5;
 
+    /// <summary>Steps that look at what the default steps (order 0) did this frame, such as the modal's guard after the rating prompt.</summary>
+    public const int AfterPlay = 20;
+
     /// <summary>The throw-arc preview: after the runner walked (order 0), so the arc starts at the runner's gun as it stands.</summary>
     public const int ThrowArc = 10;
 }

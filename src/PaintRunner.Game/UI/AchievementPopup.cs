@@ -24,6 +24,14 @@ public sealed class AchievementPopup : Component
     /// <summary>Reference units the card travels while sliding.</summary>
     public float slideDistance = 400f;
 
+    /// <summary>
+    /// Where the card stands when it opens over an end panel (the heads-up panel hidden): at the top, above the
+    /// panel's card and its stars. In play it keeps its own place, clear of the counters and buttons.
+    /// </summary>
+    public Vector2 overPanelAnchor = new(0.5f, 1f);
+
+    public Vector2 overPanelPosition = new(0f, -40f);
+
     private Vector2 _restPosition;
     private float _age;
     private float _appliedEased = -1f;
@@ -45,6 +53,10 @@ public sealed class AchievementPopup : Component
     {
         if (card is not null)
         {
+            if (World.FindFirst<UIControl>()?.inGamePanel is { ActiveInHierarchy: false })
+            {
+                card.Place(overPanelAnchor, overPanelPosition, card.SizeDelta);
+            }
             _restPosition = card.AnchoredPosition;
             Place();
         }

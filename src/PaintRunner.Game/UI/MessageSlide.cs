@@ -6,7 +6,7 @@ using PaintRunner.Engine.Mathematics;
 namespace PaintRunner.Game.UI;
 
 /// <summary>
-/// On the root of the message pop-up: takes the first free row below the messages already showing, rises
+/// On the root of the message pop-up: takes the first free row above the messages already showing, rises
 /// into it while fading in, and fades out over the end of the communicator's lifetime.
 /// </summary>
 public sealed class MessageSlide : Component
@@ -18,6 +18,9 @@ public sealed class MessageSlide : Component
     public UIRect? line;
     public Image? backing;
 
+    /// <summary>The light ring round the colour chip, faded with the rest.</summary>
+    public Image? ring;
+
     /// <summary>Reference units between two rows of messages.</summary>
     public float rowHeight = 130f;
 
@@ -27,11 +30,13 @@ public sealed class MessageSlide : Component
     private Vector2 _restPosition;
     private Color _textColor;
     private Color _backingColor;
+    private Color _chipColor;
+    private Color _ringColor;
     private float _age;
     private float _appliedVisible = -1f;
     private float _appliedEntering = -1f;
 
-    /// <summary>The row this message occupies, 0 at the top.</summary>
+    /// <summary>The row this message occupies, 0 at the bottom.</summary>
     public int Row { get; private set; } = -1;
 
     protected override void OnStart()
@@ -39,11 +44,13 @@ public sealed class MessageSlide : Component
         Row = FreeRow();
         if (line is not null)
         {
-            _restPosition = line.AnchoredPosition - new Vector2(0f, Row * rowHeight);
+            _restPosition = line.AnchoredPosition + new Vector2(0f, Row * rowHeight);
         }
         // Communicate has set the text's colour by now; the fade only scales its alpha.
         _textColor = communicator?.message?.Color ?? Color.White;
         _backingColor = backing?.Color ?? Color.Clear;
+        _chipColor = communicator?.chip?.Color ?? Color.Clear;
+        _ringColor = ring?.Color ?? Color.Clear;
         Apply();
     }
 
@@ -94,6 +101,14 @@ public sealed class MessageSlide : Component
         if (backing is not null)
         {
             backing.Color = _backingColor.WithAlpha(_backingColor.A * visible);
+        }
+        if (communicator?.chip is { } chip)
+        {
+            chip.Color = _chipColor.WithAlpha(_chipColor.A * visible);
+        }
+        if (ring is not null)
+        {
+            ring.Color = _ringColor.WithAlpha(_ringColor.A * visible);
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class UICommunicator : Component
 
     public Label? message;
 
+    /// <summary>The chip that shows the message's colour beside its light text.</summary>
+    public Image? chip;
+
     protected override void OnStart() => StartRoutine(RemoveAfterDuration());
 
     private IEnumerator RemoveAfterDuration()

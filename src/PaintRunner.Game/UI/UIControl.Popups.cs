@@ -36,7 +36,15 @@ public sealed partial class UIControl
         if (communicatorComponent?.message is { } label)
         {
             label.Text = message;
-            label.Color = color;
+            // The text stays light on its dark pill; the colour goes to the chip beside it.
+            if (communicatorComponent.chip is { } chip)
+            {
+                chip.Color = color;
+            }
+            else
+            {
+                label.Color = color;
+            }
         }
         settings!.CustomDebug("Game Event : Communicator Created = Message = " + message);
     }

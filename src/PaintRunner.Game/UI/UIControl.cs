@@ -116,6 +116,8 @@ public sealed partial class UIControl : Component
 
     private void ShowWinPanel()
     {
+        // Play is over once the panel shows: the rating prompt may open over it, not over the flourish.
+        game!.isGameStarted = false;
         winPanel?.SetActive(true);
         winParticles?.SetActive(true);
         inGamePanel?.SetActive(false);
@@ -133,6 +135,7 @@ public sealed partial class UIControl : Component
             return;
         }
         game.isGameFinished = true;
+        game.isGameStarted = false;
         ShowLossCause();
         losePanel?.SetActive(true);
         inGamePanel?.SetActive(false);
@@ -217,6 +220,10 @@ public sealed partial class UIControl : Component
         from?.SetActive(false);
         to?.SetActive(true);
     }
+
+    /// <summary>A menu that holds play is open: the pause menu, the level list, the achievements, the shop or the developer panel.</summary>
+    public bool IsMenuOpen => pausePanel is { ActiveInHierarchy: true } || levelSelectPanel is { ActiveInHierarchy: true }
+        || achievementsPanel is { ActiveInHierarchy: true } || shopPanel is { ActiveInHierarchy: true } || debugPanel is { ActiveInHierarchy: true };
 
     public void TogglePausePanel(SceneObject panel)
     {

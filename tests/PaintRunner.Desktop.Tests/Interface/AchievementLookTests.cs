@@ -36,7 +36,7 @@ public class AchievementLookTests
     }
 
     [Fact]
-    public void The_achievement_pop_up_shows_the_awards_title_on_its_card_at_the_top()
+    public void The_achievement_pop_up_shows_the_awards_title_on_its_card_clear_of_the_counters_and_buttons()
     {
         var game = new GameScreens(new ScriptedPointer());
         using var window = InterfaceWindow.Open(540, Height);
@@ -46,7 +46,10 @@ public class AchievementLookTests
         var image = window.Capture(game.Loop, "popup-achievement");
 
         var card = Box(game, "Card", "AchievementPopup");
-        Assert.True(card.Y + card.Height < Height / 3, "the pop-up belongs at the top of the screen");
+        foreach (var counter in new[] { "LevelPill", "CoinPill", "MoneyPill", "PauseButton", "PlayerCamButton" })
+        {
+            Assert.False(Overlap(card, Box(game, counter, "InGamePanel")), $"the pop-up covers the {counter}");
+        }
         Assert.True(Share(image, card, Paper, 10) > 0.4, "the card should be drawn");
         Assert.True(Share(image, Box(game, "Title", "AchievementPopup"), Ink, 40) > 0.02, "the title should be written");
         Assert.Equal("First Win!", game.Find("Title", "AchievementPopup").GetComponent<Label>()!.Text);
@@ -65,10 +68,16 @@ public class AchievementLookTests
 
         var lines = game.World.FindAll<MessageSlide>().OrderBy(m => m.Row).Select(m => Rect(m.line!)).ToList();
         Assert.Equal(2, lines.Count);
-        Assert.True(lines[1].Y >= lines[0].Y + lines[0].Height, "the second message should sit below the first");
-        Assert.True(Share(image, lines[0], (255, 107, 64), 40) > 0.01, "the warning should be written in its colour");
-        Assert.True(Share(image, lines[1], Blue, 40) > 0.01, "the cheer should be written in its colour");
+        Assert.True(lines[1].Y + lines[1].Height <= lines[0].Y, "the second message should sit above the first");
+        // Light text on a solid dark pill, the colour on the chip beside it.
+        Assert.True(Share(image, lines[0], (255, 107, 64), 40) > 0.01, "the warning's chip should show its colour");
+        Assert.True(Share(image, lines[1], Blue, 40) > 0.01, "the cheer's chip should show its colour");
+        Assert.True(Share(image, lines[1], Paper, 40) > 0.02, "the cheer should be written in light text");
+        Assert.True(Share(image, lines[1], (20, 15, 41), 30) > 0.3, "the pill under the text should be solid and dark");
     }
+
+    private static bool Overlap((int X, int Y, int Width, int Height) a, (int X, int Y, int Width, int Height) b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static (int X, int Y, int Width, int Height) Rect(UIRect rect)
     {

@@ -1,3 +1,4 @@
+using PaintRunner.Engine.Services.Review;
 using PaintRunner.Game.Game;
 using PaintRunner.Game.Services;
 
@@ -6,18 +7,24 @@ namespace PaintRunner.Game.Tests.Services;
 public class RatingTests
 {
     [Fact]
-    public void The_review_flow_starts_once_when_total_play_reaches_three_minutes()
+    public void The_review_flow_starts_once_when_total_play_reaches_three_minutes_and_waits_for_the_end_panel()
     {
         var f = new GameFixture(log: false);
         f.Settings.SetFloat(StoredKeys.GameTime, 179.9f);
         f.Frames(3);
-        Assert.Equal(0, f.Review.RequestCount);
-        f.Frames(5);
+        Assert.True(f.Game.isGameStarted);
+        f.Frames(60);
+        Assert.Equal(0, f.Review.RequestCount); // over three minutes, but in play
+        f.UI.Lose();
+        Assert.False(f.Game.isGameStarted);
+        f.Frames(2);
         Assert.Equal(1, f.Review.RequestCount);
         Assert.Single(f.Review.Launched);
         Assert.Equal(1, f.Settings.GetInt(StoredKeys.IsRatingShown));
         f.World.ReloadActiveScene();
         f.Frames(60);
+        f.UI.Win();
+        f.Frames(2);
         Assert.Equal(1, f.Review.RequestCount); // once per installation
     }
 
@@ -36,14 +43,19 @@ public class RatingTests
     }
 
     [Fact]
-    public void On_the_desktop_the_prompt_shows_until_the_player_answers()
+    public void On_the_desktop_the_prompt_shows_on_the_win_panel_until_the_player_answers()
     {
-        var review = new PaintRunner.Engine.Services.Review.PromptedStoreReview();
+        var review = new PromptedStoreReview();
         var f = new GameFixture(log: false, adjust: s => s with { StoreReview = review });
         f.Settings.SetFloat(StoredKeys.GameTime, 200f);
         f.Frames(3);
+        Assert.False(review.IsPromptOpen);
+        f.UI.Win();
+        // After the finish flourish, with the win panel.
+        Assert.True(f.RunUntil(() => review.IsPromptOpen, 600), "the prompt did not open after the win");
+        Assert.True(f.UI.winPanel!.ActiveInHierarchy);
+        f.Frames(2);
         var view = f.World.FindFirst<RatingPromptView>()!;
-        Assert.True(review.IsPromptOpen);
         Assert.True(view.panel!.ActiveSelf);
         view.Rate();
         f.Frames(2);
@@ -55,44 +67,96 @@ public class RatingTests
     }
 
     [Fact]
-    public void Above_the_threshold_the_flow_starts_on_the_first_frame_and_a_failed_request_is_never_retried()
+    public void Above_the_threshold_a_failed_request_is_never_retried()
     {
         var f = new GameFixture(log: false);
         f.Review.RequestError = PaintRunner.Engine.Services.Review.ReviewErrorCode.InvalidRequest;
         f.Settings.SetFloat(StoredKeys.GameTime, 181f);
         f.Frames(1);
+        f.UI.Lose();
+        f.Frames(1);
         Assert.Equal(1, f.Review.RequestCount);
         Assert.Empty(f.Review.Launched);
         f.World.ReloadActiveScene();
+        f.Frames(2);
+        f.UI.Lose();
         f.Frames(120);
         Assert.Equal(1, f.Review.RequestCount);
         Assert.Equal(1, f.Settings.GetInt(StoredKeys.IsRatingShown));
     }
 
-    [Fact]
-    public void Play_holds_under_the_open_prompt_and_resumes_at_the_answer()
+    /// <summary>Opens the prompt in the middle of play, as a review flow started by anything would.</summary>
+    private static void OpenPrompt(GameFixture f, PromptedStoreReview review)
     {
-        var review = new PaintRunner.Engine.Services.Review.PromptedStoreReview();
-        var f = new GameFixture(log: false, adjust: s => s with { StoreReview = review });
-        f.Settings.SetFloat(StoredKeys.GameTime, 200f);
-        f.Frames(3);
-        Assert.True(review.IsPromptOpen);
+        review.LaunchReviewFlow(review.RequestReviewFlow().Info!);
+        f.Frames(1);
+        Assert.True(f.World.FindFirst<RatingPromptView>()!.panel!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_prompt_takes_every_input_a_held_mouse_steers_nothing_and_Esc_answers_it_instead_of_resuming_play()
+    {
+        var review = new PromptedStoreReview();
+        var input = new ScriptedInput { Pointer = new(270, 200) };
+        var f = new GameFixture(log: false, input: input, adjust: s => s with { StoreReview = review });
+        f.Frames(2);
+        input.Held = true;
+        f.Frames(1);
+        input.Pointer = new(270, 340);
+        f.Frames(10);
+        var steered = f.Trail.Transform.Position;
+        Assert.True(steered.Z > 3f, $"the held mouse did not steer before the prompt: {steered}");
+        OpenPrompt(f, review);
         Assert.Equal(0f, f.World.Time.TimeScale);
         var paint = f.Trail.paintAmount;
-        var levelTime = f.Game.levelTime;
-        f.Frames(60);
+        f.Frames(30);
         Assert.Equal(paint, f.Trail.paintAmount);
-        Assert.Equal(levelTime, f.Game.levelTime);
+        // Esc is the prompt's: it answers "Not now", and a second one does not open the pause menu behind it.
+        input.Press(PaintRunner.Engine.Input.Key.Escape);
+        f.Frames(1);
+        input.Release(PaintRunner.Engine.Input.Key.Escape);
+        f.Frames(1);
+        Assert.False(review.IsPromptOpen);
+        Assert.Equal(false, review.LastAnswer);
+        Assert.False(f.UI.pausePanel!.ActiveInHierarchy);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        // The mouse is still held from before the prompt: it steers nothing until it is pressed again.
+        var held = f.Trail.Transform.Position;
+        f.Frames(30);
+        Assert.Equal(held, f.Trail.Transform.Position);
+        input.Held = false;
+        f.Frames(1);
+        input.Pointer = new(270, 200);
+        input.Held = true;
+        f.Frames(1);
+        input.Pointer = new(270, 340);
+        f.Frames(10);
+        Assert.True(f.Trail.Transform.Position.Z > held.Z + 1f, "a fresh press does not steer after the prompt");
+    }
+
+    [Fact]
+    public void Answering_the_prompt_over_the_pause_menu_leaves_play_paused()
+    {
+        var review = new PromptedStoreReview();
+        var f = new GameFixture(log: false, adjust: s => s with { StoreReview = review });
+        f.Frames(2);
+        OpenPrompt(f, review);
+        f.UI.TogglePausePanel(f.UI.pausePanel!);
+        f.Frames(1);
         f.World.FindFirst<RatingPromptView>()!.NotNow();
         f.Frames(2);
-        Assert.Equal(1f, f.World.Time.TimeScale);
-        Assert.Equal(false, review.LastAnswer);
+        Assert.False(review.IsPromptOpen);
+        Assert.True(f.UI.pausePanel!.ActiveInHierarchy);
+        Assert.Equal(0f, f.World.Time.TimeScale);
+        var levelTime = f.Game.levelTime;
+        f.Frames(30);
+        Assert.Equal(levelTime, f.Game.levelTime);
     }
 
     [Fact]
     public void The_demo_answers_the_prompt_and_plays_on()
     {
-        var review = new PaintRunner.Engine.Services.Review.PromptedStoreReview();
+        var review = new PromptedStoreReview();
         var f = new GameFixture(log: false, autoplay: true, adjust: s => s with { StoreReview = review });
         f.Settings.SetFloat(StoredKeys.GameTime, 200f);
         Assert.True(f.RunUntil(() => f.Session.Autoplay!.LevelsWon >= 2, 12000), "the demo stalled");

@@ -186,7 +186,10 @@ public class PopupTests
         var shown = f.World.FindAll<UICommunicator>();
         Assert.Equal(new[] { "Hello", "World" }, shown.Select(c => c.message!.Text).OrderBy(t => t));
         Assert.Equal(new[] { 0, 1 }, f.World.FindAll<MessageSlide>().Select(m => m.Row).OrderBy(r => r));
-        Assert.Equal(Color.Blue.B, shown.Single(c => c.message!.Text == "World").message!.Color.B);
+        // Light text on the solid pill; the message's colour is the chip's.
+        var world = shown.Single(c => c.message!.Text == "World");
+        Assert.Equal(Color.Blue.B, world.chip!.Color.B);
+        Assert.True(world.message!.Color.R > 0.9f && world.message.Color.G > 0.9f, "the text should stay light");
         Assert.Contains("Game Event : Communicator Created = Message = Hello", f.Lines);
         f.Frames((int)(shown[0].duration * 60) + 3);
         Assert.Empty(f.World.FindAll<UICommunicator>());
@@ -205,6 +208,6 @@ public class PopupTests
         colors.currColor = colors.currColor == ColorCodes.Blue ? ColorCodes.Yellow : ColorCodes.Blue;
         f.Frames(1);
         var cheer = f.World.FindAll<UICommunicator>().Single(c => c.message!.Text.StartsWith("Go ", StringComparison.Ordinal));
-        Assert.Equal(colors.GetColor().R, cheer.message!.Color.R);
+        Assert.Equal(colors.GetColor().R, cheer.chip!.Color.R);
     }
 }

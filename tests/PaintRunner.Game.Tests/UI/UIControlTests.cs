@@ -286,10 +286,14 @@ public class PauseShortcutTests
         var f = new GameFixture(log: false, input: input, adjust: s => s with { StoreReview = review });
         f.Settings.SetFloat(StoredKeys.GameTime, 200f);
         f.Frames(3);
-        Assert.True(review.IsPromptOpen);
+        // The prompt waits for the end panel.
+        f.UI.Lose();
+        Assert.True(f.RunUntil(() => review.IsPromptOpen, 120), "the prompt did not open on the lose panel");
+        f.Frames(1);
         Tap(f, input, PaintRunner.Engine.Input.Key.Escape);
         Assert.False(review.IsPromptOpen);
         Assert.Equal(false, review.LastAnswer);
         Assert.False(f.UI.pausePanel!.ActiveSelf);
+        Assert.True(f.UI.losePanel!.ActiveSelf);
     }
 }

@@ -73,16 +73,19 @@ public static class LevelPlaytest
         autoplay.PlayOn = false;
         var budget = (int)((level.Length * SecondsPerUnit + 30f) / FrameTime);
         var frame = 0;
-        float? started = null;
+        float? ended = null;
+        GameControl? game = null;
         for (; frame < budget && autoplay.LevelsWon + autoplay.LevelsLost == 0; frame++)
         {
             session.Loop.RunFrame(FrameTime);
-            if (started is null && world.FindFirst<GameControl>() is { isGameStarted: true })
+            game ??= world.FindFirst<GameControl>();
+            if (ended is null && game is { isGameFinished: true })
             {
-                started = frame * FrameTime;
+                // The attempt ends here; a finish flourish before the panel is not play.
+                ended = (frame + 1) * FrameTime;
             }
         }
-        var seconds = frame * FrameTime - (started ?? 0f);
+        var seconds = ended ?? frame * FrameTime;
         var runner = world.FindFirst<RunnerGuyFollower>()?.Transform.Position ?? default;
         var at = new System.Numerics.Vector2(runner.X, runner.Z);
         if (autoplay.LevelsWon > 0)

@@ -45,8 +45,8 @@ public static class IdleBuilder
 
     private static void ProgressBar(World w, SceneObject hud)
     {
-        // Below the money pill, clear of the look-ahead view on the left and the buttons on the right.
-        var bar = Rect(w, "LevelProgress", hud, Top, new Vector2(0, -362), new Vector2(420, 40));
+        // Low on the screen, just above the paint gauge, so the top of the road stays clear.
+        var bar = Rect(w, "LevelProgress", hud, Bottom, new Vector2(0, 250), new Vector2(560, 36));
         Picture(bar, PictureKind.RoundedRect, Theme.HudBack, 20f);
         var fill = Picture(Fill(w, "Fill", bar, 6f), PictureKind.RoundedRect, Theme.Gold, 14f);
         fill.FillAmount = 0f;

@@ -17,6 +17,12 @@ public static class LevelBuilder
     /// <summary>The track, its edges, floor strips and hints painted on it: the floor colour group.</summary>
     public const int TrackLayer = DebugControl.FloorsLayer;
 
+    /// <summary>Road drawn past the level's end, about the main camera's far distance.</summary>
+    public const float BeyondFinish = 400f;
+
+    /// <summary>The meadow's width, so wide windows see no edge to it.</summary>
+    public const float MeadowWidth = 800f;
+
     /// <summary>The meadow around the track: the background colour group.</summary>
     public const int SceneryLayer = DebugControl.BackgroundsLayer;
 
@@ -67,10 +73,12 @@ public static class LevelBuilder
 
     private static void BuildTrack(World w, SceneObject root, LevelContent level, Looks looks)
     {
-        var length = level.Length + 20f;
-        var middle = level.Length / 2f + 2f;
+        // The road and the meadow run on well past the finish, to the camera's far distance, and the meadow far out to
+        // the sides: a wide window shows the road to the horizon instead of the end of the level's ground.
+        var length = level.Length + 20f + BeyondFinish;
+        var middle = (level.Length + BeyondFinish) / 2f + 2f;
         var width = level.HalfWidth * 2f;
-        Shapes.Prim(w, "Meadow", root, PrimitiveMesh.Plane, looks.Ground, new Vector3(0, -0.3f, middle), new Vector3(12f, 1f, length / 8f)).Layer = SceneryLayer;
+        Shapes.Prim(w, "Meadow", root, PrimitiveMesh.Plane, looks.Ground, new Vector3(0, -0.3f, middle), new Vector3(MeadowWidth / 10f, 1f, length / 8f)).Layer = SceneryLayer;
         Shapes.Prim(w, "Track", root, PrimitiveMesh.Cube, looks.Track, new Vector3(0, -0.25f, middle), new Vector3(width, 0.5f, length)).Layer = TrackLayer;
         foreach (var side in new[] { -1f, 1f })
         {

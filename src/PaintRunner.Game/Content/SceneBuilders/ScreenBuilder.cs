@@ -73,16 +73,18 @@ public static class ScreenBuilder
         levelPill.GetComponent<UIRect>()!.Pivot = new Vector2(0f, 1f);
         levelLabel = Text(w, "LevelText", levelPill, "Level 1", Theme.BodySize, Theme.Paper, Center, Vector2.Zero, new Vector2(300, 90));
 
-        var coinPill = Panel(w, "CoinPill", hud, Top, new Vector2(0, -60), new Vector2(300, 110), Theme.HudBack);
-        var coinIcon = Rect(w, "CoinIcon", coinPill, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90));
+        // The counters stand in the right-hand column under the buttons: the top of the road, where the pieces ahead
+        // come into view, stays clear in a tall window.
+        var coinPill = Panel(w, "CoinPill", hud, TopRight, new Vector2(-160, -410), new Vector2(240, 100), Theme.HudBack);
+        var coinIcon = Rect(w, "CoinIcon", coinPill, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(80, 80));
         Picture(coinIcon, GamePictures.Coin, Theme.Gold);
         coinIcon.GetComponent<UIRect>()!.Pivot = Center;
         ui.moneyUIImage = coinIcon.GetComponent<UIRect>()!;
-        var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(65, 0), new Vector2(170, 90), TextAlignment.MiddleLeft);
+        var gold = Text(w, "GoldText", coinPill, "0", Theme.BodySize, Theme.Paper, Center, new Vector2(50, 0), new Vector2(130, 90), TextAlignment.MiddleLeft);
         coinPill.AddComponent<GoldUI>().goldText = gold;
 
         // The star takes 30 to 92 from the pill's left, the money text 108 to 248: apart, whatever the amount.
-        var moneyPill = Panel(w, "MoneyPill", hud, Top, new Vector2(0, -190), new Vector2(260, 84), Theme.HudBack);
+        var moneyPill = Panel(w, "MoneyPill", hud, TopRight, new Vector2(-160, -525), new Vector2(260, 84), Theme.HudBack);
         Picture(Rect(w, "StarIcon", moneyPill, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(62, 62)), GamePictures.Star, Theme.Gold);
         ui.moneyText = Text(w, "MoneyText", moneyPill, "0", Theme.SmallSize, Theme.Paper, new Vector2(0f, 0.5f), new Vector2(108, 0), new Vector2(140, 70), TextAlignment.MiddleLeft);
 
@@ -97,7 +99,9 @@ public static class ScreenBuilder
 
         var gauge = Panel(w, "PaintGauge", hud, Bottom, new Vector2(0, 120), new Vector2(760, 110), Theme.HudBack);
         Picture(Rect(w, "BucketIcon", gauge, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(86, 86)), GamePictures.Bucket, Theme.Paper);
-        var track = Panel(w, "GaugeTrack", gauge, Center, new Vector2(50, 0), new Vector2(580, 56), new Color(1f, 1f, 1f, 0.25f));
+        // A light edge round a dark track: the fill shows in every paint colour, grey and blue included.
+        Panel(w, "GaugeEdge", gauge, Center, new Vector2(50, 0), new Vector2(592, 68), Theme.Paper);
+        var track = Panel(w, "GaugeTrack", gauge, Center, new Vector2(50, 0), new Vector2(580, 56), Theme.GaugeTrack);
         var paintFill = Picture(Fill(w, "GaugeFill", track, 6f), PictureKind.RoundedRect, Theme.Paper, 22f);
         paintFill.FillAmount = 0.25f;
         gauge.AddComponent<PaintUI>().fill = paintFill;
@@ -226,6 +230,9 @@ public static class ScreenBuilder
         rating.dismissButton = screen.Back(Button(w, "NotNowButton", card, "Not now", Theme.Purple, Bottom, new Vector2(-180, 110), new Vector2(320, 140), ui.ButtonFeedback));
         rating.dismissButton.OnClick.Add(rating.NotNow);
         rating.panel = screen.Hide();
+        var guard = canvas.AddComponent<ModalInputGuard>();
+        guard.prompt = rating;
+        guard.ui = ui;
     }
 
     private static void Fade(World w, SceneObject canvas, UIControl ui)

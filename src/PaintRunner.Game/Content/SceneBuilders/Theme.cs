@@ -16,6 +16,9 @@ public static class Theme
     public static readonly Color Soft = new(0.9f, 0.88f, 0.95f);
     public static readonly Color HudBack = new(0.12f, 0.1f, 0.22f, 0.55f);
 
+    /// <summary>The paint gauge's track and the messages' backing: dark and solid, so any paint colour and light text read on it.</summary>
+    public static readonly Color GaugeTrack = new(0.08f, 0.06f, 0.16f, 1f);
+
     public const float Corner = 36f;
     public const float ButtonCorner = 40f;
     public const float TitleSize = 110f;
