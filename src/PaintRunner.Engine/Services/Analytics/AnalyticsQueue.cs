@@ -207,18 +207,39 @@ public sealed partial class AnalyticsQueue
             }
             var dropped = bytes.AsSpan(from, cut - from).Count((byte)'\n');
             var kept = bytes.AsMemory(cut);
-            AtomicFile.Write(QueuePath, stream => stream.Write(kept.Span));
-            _cursor = 0;
-            SaveCursor(0);
-            ForgetSending();
+            // Three steps, each safe to die after. First the cursor moves past the dropped events in the old file,
+            // so a kill here leaves it with the kept events undelivered. Then the trimmed file takes its place: a
+            // kill here leaves that cursor beyond the trimmed file's end (the file was past the cap and keeps at
+            // most half of it, so the cut lies further in than the kept part is long), which reads as the start.
+            // Last the cursor goes to the start.
+            _cursor = cut;
+            SaveCursor(cut);
             var total = Interlocked.Add(ref _dropped, dropped);
             _log.Write(LogLevel.Warning, $"Analytics queue {QueuePath} reached {_maxBytes / 1024} KB with nothing delivered; dropped the {dropped} oldest events ({total} this run).");
+            TrimStepDone?.Invoke(TrimStep.CursorPastDropped);
+            AtomicFile.Write(QueuePath, stream => stream.Write(kept.Span));
+            TrimStepDone?.Invoke(TrimStep.TrimmedFileInPlace);
+            _cursor = 0;
+            SaveCursor(0);
+            TrimStepDone?.Invoke(TrimStep.CursorAtStart);
+            ForgetSending();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Error, $"Could not trim the analytics queue {QueuePath}: {e.Message}");
         }
     }
+
+    /// <summary>The durable steps of a trim, for tests that stop a run between them.</summary>
+    internal enum TrimStep
+    {
+        CursorPastDropped,
+        TrimmedFileInPlace,
+        CursorAtStart,
+    }
+
+    /// <summary>Called after each durable step of a trim; a test throws from it to leave the files as a kill there would.</summary>
+    internal Action<TrimStep>? TrimStepDone { get; set; }
 
     private long LoadCursor(long queueLength)
     {

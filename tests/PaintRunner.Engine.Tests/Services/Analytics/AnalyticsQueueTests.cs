@@ -183,4 +183,51 @@ public class AnalyticsQueueTests
         Assert.All(log.Entries, e => Assert.Contains("dropped the", e.Line, StringComparison.Ordinal));
         Assert.Equal(pending, new AnalyticsQueue(folder.Path, new RecordingLogSink(), cap).PendingLines());
     }
+
+    private sealed class KilledHere : Exception;
+
+    [Theory]
+    [InlineData(AnalyticsQueue.TrimStep.CursorPastDropped)]
+    [InlineData(AnalyticsQueue.TrimStep.TrimmedFileInPlace)]
+    [InlineData(AnalyticsQueue.TrimStep.CursorAtStart)]
+    internal void A_kill_at_any_step_of_a_trim_neither_skips_kept_events_nor_resends_delivered_ones(AnalyticsQueue.TrimStep step)
+    {
+        // Lines of one width, so the cursor left by the delivered ones also falls on a line start in the trimmed file.
+        static string Fixed(int n) => $"{{\"id\":\"e{n:D4}\"}}";
+        const long cap = 4096;
+        using var folder = new TemporaryFolder();
+        using var control = new TemporaryFolder();
+        var queue = new AnalyticsQueue(folder.Path, new RecordingLogSink(), cap);
+        var untouched = new AnalyticsQueue(control.Path, new RecordingLogSink(), cap);
+        foreach (var q in new[] { queue, untouched })
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                q.TryAppend(Fixed(i));
+            }
+            q.Acknowledge(q.ReadBatch(3)[^1].End);
+        }
+        queue.TrimStepDone = s =>
+        {
+            if (s == step)
+            {
+                throw new KilledHere();
+            }
+        };
+
+        var last = 5;
+        while (new FileInfo(queue.QueuePath).Length + Fixed(last).Length + 1 <= cap)
+        {
+            Assert.True(queue.TryAppend(Fixed(last)));
+            Assert.True(untouched.TryAppend(Fixed(last)));
+            last++;
+        }
+        Assert.Throws<KilledHere>(() => queue.TryAppend(Fixed(last)));
+        untouched.TryAppend(Fixed(last));
+
+        var kept = untouched.PendingLines();
+        Assert.True(kept.Count < last - 3, "the control queue was trimmed");
+        var pending = new AnalyticsQueue(folder.Path, new RecordingLogSink(), cap).PendingLines();
+        Assert.Equal(kept, pending);
+    }
 }
