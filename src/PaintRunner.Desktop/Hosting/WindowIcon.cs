@@ -1,3 +1,4 @@
+using PaintRunner.Engine.Storage;
 using Raylib_cs;
 
 namespace PaintRunner.Desktop.Hosting;
@@ -16,7 +17,8 @@ public static class WindowIcon
     {
         var folder = Path.Combine(contentFolder, FolderName);
         return Directory.Exists(folder)
-            ? Directory.GetFiles(folder, "paint-runner-*.png").Order(StringComparer.Ordinal).ToArray()
+            // Plain files only: raylib's reader would wait forever on a named pipe.
+            ? Directory.GetFiles(folder, "paint-runner-*.png").Where(f => RegularFile.IsRegular(f)).Order(StringComparer.Ordinal).ToArray()
             : [];
     }
 

@@ -47,7 +47,8 @@ public sealed class BeltCrossing : Component
         var (zLo, zHi) = Band();
         if (trail is not null && CursorHit())
         {
-            trail.Lose();
+            // A block met the cursor: the lose panel names it and marks the spot, as for the runner's hit.
+            trail.Lose(new LossCause(LossReason.HitBlock, trail.Transform.Position));
             return;
         }
         if (runner is null)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PaintRunner.Engine.Storage;
 using PaintRunner.Game.Game;
 
@@ -38,5 +39,12 @@ public static class LevelResults
             earned += BestStars(settings, level.resultKey);
         }
         return (earned, levels.Count * StarRule.MaxStars);
+    }
+
+    /// <summary>The stars over all levels as the win panel and the level list show them, "7 of 39".</summary>
+    public static string TotalText(IStoredSettings settings, IReadOnlyList<Level> levels)
+    {
+        var (earned, possible) = Total(settings, levels);
+        return string.Create(CultureInfo.InvariantCulture, $"{earned} of {possible}");
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
@@ -37,8 +36,8 @@ public sealed class LevelButton : Component
     public int bestStars;
 
     private Button? _button;
+    private FaceShake _shake = new(ShakeSeconds, 16f);
     private UIRect? _faceRect;
-    private float _shake = -1f;
     private Color _faceColor = Color.White;
     private Color _tint = Color.White;
 
@@ -85,14 +84,14 @@ public sealed class LevelButton : Component
             ui?.LevelSelect();
             return;
         }
-        _shake = 0f;
+        _shake.Start();
         var unlocked = World.Settings.GetInt(StoredKeys.UnlockedLevel, 1);
         World.FindFirst<LevelSelectView>()?.ShowLocked(Math.Clamp(level - 1, 1, Math.Max(1, unlocked)));
         ui?.Feedbacks(ui.game?.audioControl?.errorSFX, ui.settings?.errorClip);
     }
 
     /// <summary>Whether the button is shaking now.</summary>
-    public bool Shaking => _shake >= 0f;
+    public bool Shaking => _shake.Shaking;
 
     protected override void OnUpdate()
     {
@@ -102,17 +101,7 @@ public sealed class LevelButton : Component
             _tint = _button.CurrentTint;
             face.Color = _faceColor * _tint;
         }
-        if (_shake < 0f || _faceRect is null)
-        {
-            return;
-        }
-        _shake += World.Time.UnscaledDeltaTime;
-        var left = 1f - _shake / ShakeSeconds;
-        _faceRect.AnchoredPosition = left <= 0f ? Vector2.Zero : new Vector2(MathF.Sin(_shake * 55f) * 16f * left, 0f);
-        if (left <= 0f)
-        {
-            _shake = -1f;
-        }
+        _shake.Step(_faceRect, World.Time.UnscaledDeltaTime);
     }
 
     /// <summary>The level definition a level number plays, as the game controller picks it.</summary>

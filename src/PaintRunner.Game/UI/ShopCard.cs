@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
 using PaintRunner.Engine.Mathematics;
@@ -23,8 +22,8 @@ public sealed class ShopCard : Component
     public Color wornColor = Color.White;
     public Color greyedColor = new(0.6f, 0.6f, 0.64f);
 
+    private FaceShake _shake = new(ShakeSeconds, 14f);
     private UIRect? _faceRect;
-    private float _shake = -1f;
 
     /// <summary>Whether the card shows the item as out of reach now.</summary>
     public bool Greyed { get; private set; }
@@ -46,22 +45,9 @@ public sealed class ShopCard : Component
     }
 
     /// <summary>A short shake: the player cannot afford it.</summary>
-    public void Shake() => _shake = 0f;
+    public void Shake() => _shake.Start();
 
     protected override void OnStart() => _faceRect = face?.GetComponent<UIRect>();
 
-    protected override void OnUpdate()
-    {
-        if (_shake < 0f || _faceRect is null)
-        {
-            return;
-        }
-        _shake += World.Time.UnscaledDeltaTime;
-        var left = 1f - _shake / ShakeSeconds;
-        _faceRect.AnchoredPosition = left <= 0f ? Vector2.Zero : new Vector2(MathF.Sin(_shake * 55f) * 14f * left, 0f);
-        if (left <= 0f)
-        {
-            _shake = -1f;
-        }
-    }
+    protected override void OnUpdate() => _shake.Step(_faceRect, World.Time.UnscaledDeltaTime);
 }

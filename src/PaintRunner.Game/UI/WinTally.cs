@@ -101,8 +101,7 @@ public sealed class WinTally : Component
         var game = World.FindFirst<GameControl>();
         if (starsTotalText is not null && game is not null)
         {
-            var (earned, possible) = LevelResults.Total(World.Settings, game.levels);
-            starsTotalText.Text = string.Create(CultureInfo.InvariantCulture, $"{earned} of {possible}");
+            starsTotalText.Text = LevelResults.TotalText(World.Settings, game.levels);
         }
         CoinsShown = 0;
         Write(0);

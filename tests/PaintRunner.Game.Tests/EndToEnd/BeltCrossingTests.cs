@@ -47,6 +47,7 @@ public class BeltCrossingTests
             var runner = f.World.FindFirst<RunnerGuyFollower>()!.Transform.Position;
             Assert.Contains(blocks, b => Near(b, cursor, BeltCrossing.CursorReach + 0.05f));
             Assert.DoesNotContain(blocks, b => Near(b, runner, BeltCrossing.RunnerReach - 0.1f));
+            Assert.Equal(LossReason.HitBlock, f.UI.lossCause.Reason);
         }
         Assert.True(won > 0, "no crossing was safe: the cases show nothing");
     }
