@@ -94,6 +94,21 @@ public sealed class InterfaceRenderer : IDisposable
         _labels = null;
     }
 
+    /// <summary>
+    /// All a picture can touch: its box as pressed, grown by the widest of its soft shadow and its focus ring.
+    /// Unknown (null) for labels, whose text may run past the box.
+    /// </summary>
+    private static Rectangle? Reach(in InterfaceDrawItem item, PressLook press, Rectangle box, float ppu)
+    {
+        if (item.Label is not null || item.Image is null)
+        {
+            return null;
+        }
+
+        var shown = (item.Tint is not null ? press.Face : press.Contents).Apply(box);
+        return ScreenRects.Inflate(shown, (24f * ppu) + (2f * MathF.Max(3f, 7f * ppu)) + 1f);
+    }
+
     private void DrawItem(InterfaceSystem ui, in InterfaceDrawItem item, Rectangle screen, int height, float time)
     {
         var box = ScreenRects.ToTopLeft(item.ScreenRect, height);
@@ -116,7 +131,7 @@ public sealed class InterfaceRenderer : IDisposable
         var press = PressLook.Of(control, state, height);
         var ppu = item.PixelsPerUnit;
         var disabled = state == SelectionState.Disabled;
-        _scissor.SetClip(clip);
+        _scissor.SetClip(clip, Reach(item, press, box, ppu));
 
         if (item.Image is { } image)
         {

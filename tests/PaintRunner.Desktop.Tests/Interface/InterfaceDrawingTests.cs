@@ -43,6 +43,33 @@ public class InterfaceDrawingTests
     }
 
     [Fact]
+    public void A_clipped_panel_whose_box_fits_keeps_its_shadow_inside_the_clip()
+    {
+        var world = new World();
+        world.Scenes.Add(new SceneDefinition("shadow", w =>
+        {
+            var canvas = w.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            var viewport = UiKit.Rect(w, "Viewport", canvas, UiKit.Center, Vector2.Zero, new Vector2(400, 400));
+            viewport.GetComponent<UIRect>()!.ClipsChildren = true;
+
+            // 180 px square, 10 px inside each edge of the viewport: its soft shadow and drop reach past the bottom.
+            UiKit.Picture(UiKit.Rect(w, "Card", viewport, UiKit.Center, Vector2.Zero, new Vector2(360, 360)), PictureKind.RoundedRect, Theme.Orange, raycast: true);
+        }));
+        world.LoadScene(0);
+        var loop = new FrameLoop(world, new ScriptedPointer());
+        using var window = InterfaceWindow.Open(540, 960);
+        window.Frames(loop, 2);
+        var image = window.Capture(loop, "clipped-shadow");
+
+        PixelAssert.Near(image, 270, 480, Orange, 4, "the panel");
+        foreach (var y in new[] { 580, 581, 583 })
+        {
+            PixelAssert.Near(image, 270, y, Background, 3, "below the viewport, where only the panel's shadow could reach");
+        }
+    }
+
+    [Fact]
     public void Steady_frames_draw_the_interface_without_allocating()
     {
         var showcase = new ShowcaseWorld(new ScriptedPointer());
