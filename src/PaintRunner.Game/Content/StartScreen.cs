@@ -45,7 +45,9 @@ public static class StartScreen
                 trail.Win();
                 break;
             case "lose":
-                trail.Lose();
+                // As a player loses most often: the paint ran dry at the cursor, so the panel names it and marks the spot.
+                trail.paintAmount = 0f;
+                trail.Lose(new LossCause(LossReason.OutOfPaint, trail.Transform.Position));
                 break;
             case "developer":
             case "developer-camera":

@@ -54,8 +54,10 @@ public sealed class LevelButton : Component
         _button.Interactable = true;
         _button.OnClick.Add(Press);
         current = game is not null && level == game.levelNumber;
-        // A level counts as finished once it was won, which opened the next one; it shows the best stars of its layout.
-        var won = level < World.Settings.GetInt(StoredKeys.UnlockedLevel, 1);
+        // A level shows the best stars of its layout once it was won. Stars are stored at the win, before "Next"
+        // opens the next level, so the first pass over the layouts shows what is stored, as the header's total
+        // counts it; a later pass over a layout counts as won once the level after it opened.
+        var won = game is not null && (level <= game.levels.Count || level < World.Settings.GetInt(StoredKeys.UnlockedLevel, 1));
         bestStars = won && game is { levels.Count: > 0 } ? LevelResults.BestStars(World.Settings, game.levels[Index(level, game.levels.Count)].resultKey) : 0;
         _faceRect = face?.GetComponent<UIRect>();
         _faceColor = locked ? lockedColor : current ? currentColor : bestStars > 0 ? finishedColor : openColor;

@@ -51,6 +51,19 @@ public class LosingTests
     }
 
     [Fact]
+    public void The_lose_screen_opened_for_a_look_names_a_cause_and_marks_its_spot_like_a_real_loss()
+    {
+        var f = new GameFixture();
+        f.Frames(2);
+        Assert.True(PaintRunner.Game.Content.StartScreen.Open(f.World, "lose"));
+        f.Frames(2);
+        Assert.True(f.UI.losePanel!.ActiveInHierarchy);
+        Assert.Equal("Out of paint", f.UI.lossReasonText!.Text);
+        Assert.Equal((true, f.Trail.Transform.Position), (f.UI.lossMarker!.ActiveSelf, f.UI.lossMarker.Transform.Position));
+        Assert.True(f.Trail.paintAmount <= 0f, "the gauge shows the paint gone");
+    }
+
+    [Fact]
     public void The_demo_plays_level_after_level_through_the_next_level_button()
     {
         var f = new GameFixture(log: false, autoplay: true);

@@ -49,6 +49,30 @@ public class RewardScreensTests
     }
 
     [Fact]
+    public void A_win_shows_on_the_level_list_as_the_header_counts_it_before_the_next_level_is_opened()
+    {
+        // The win stores its stars; the next level opens only with "Next", and the game is closed on the win panel.
+        var f = new GameFixture();
+        f.Frames(2);
+        f.Trail.Win();
+        Assert.True(f.RunUntilLevelEnds(200));
+        var stars = f.World.FindFirst<LevelTally>()!.stars;
+        Assert.True(stars > 0);
+        Assert.Equal(1, f.Settings.GetInt(StoredKeys.UnlockedLevel, 1));
+
+        var relaunched = new GameFixture(settings: f.Settings);
+        relaunched.Frames(2);
+        relaunched.UI.TogglePausePanel(relaunched.UI.pausePanel!);
+        relaunched.UI.OpenLevelSelect();
+        relaunched.Frames(3);
+        var buttons = LevelButtons(relaunched);
+        Assert.Equal((stars, true), (buttons[0].bestStars, buttons[0].finishedBadge!.ActiveSelf));
+        // The header's total is what one pass over the layouts shows.
+        var shown = buttons.Take(relaunched.Game.levels.Count).Sum(b => b.bestStars);
+        Assert.Equal(shown.ToString(CultureInfo.InvariantCulture) + " of 39", relaunched.World.FindFirst<LevelSelectView>()!.starsTotalText!.Text);
+    }
+
+    [Fact]
     public void A_closed_level_shakes_and_says_which_level_to_win_and_an_open_one_loads()
     {
         var store = new MemorySettings();
