@@ -62,18 +62,33 @@ public sealed class RunnerGuyFollower : Component, ITriggerReceiver
         else
         {
             animator?.SetBool("canMove", true);
+            // The whole frame's step is walked, on past each point reached: stopping at a point would lose the
+            // rest of the step, so that with uneven frames the runner fell further and further behind the cursor.
+            var left = WalkSpeed * dt;
+            var position = Transform.Position;
             var p = path.First;
-            var position = MathUtil.MoveTowards(Transform.Position, p, WalkSpeed * dt);
+            while (true)
+            {
+                var next = MathUtil.MoveTowards(position, p, left);
+                left -= Vector3.Distance(position, next);
+                position = next;
+                if (Vector3.Distance(position, p) >= ReachDistance)
+                {
+                    break;
+                }
+                path.RemoveFirst();
+                if (path.Count < 2 || left <= 1e-6f)
+                {
+                    break;
+                }
+                p = path.First;
+            }
+            var facing = p - Transform.Position;
             Transform.Position = position;
-            var facing = p - position;
             if (facing.LengthSquared() > 1e-10f)
             {
                 var look = Rotations.LookRotation(facing, Vector3.UnitY);
                 Transform.Rotation = MathUtil.Slerp(Transform.Rotation, look, MathF.Min(TurnRate * dt, 1f));
-            }
-            if (Vector3.Distance(position, p) < ReachDistance)
-            {
-                path.RemoveFirst();
             }
         }
         if (material is not null)

@@ -17,10 +17,12 @@ internal sealed class ConveyorCrossings
 
     private readonly List<(float Z, LerpBtwnPoints Belt)> _pending = new();
     private readonly bool _seekHit;
+    private readonly TrailController? _trail;
 
     public ConveyorCrossings(World world, LevelContent level, bool seekHit = false)
     {
         _seekHit = seekHit;
+        _trail = world.FindFirst<TrailController>();
         var belts = world.FindAll<LerpBtwnPoints>();
         foreach (var piece in level.OfKind(LevelPieceKind.Conveyor))
         {
@@ -53,8 +55,10 @@ internal sealed class ConveyorCrossings
             // A runner waits at the belt's edge for a gap; to lose, the cursor itself meets a block.
             runner = cursor;
         }
-        else if (Vector2.Distance(new Vector2(runner.X, runner.Z), new Vector2(cursor.X, cursor.Z)) > 1f)
+        else if (Vector2.Distance(new Vector2(runner.X, runner.Z), new Vector2(cursor.X, cursor.Z)) > 1f && _trail is not { followPaths.Count: < 2 })
         {
+            // Still walking up. A runner that has used up the trail stands where it is, which after uneven frames
+            // can be more than a metre behind the cursor: waiting on for it would stand both still for ever.
             return true;
         }
         var enter = (z - 1.3f - runner.Z) / Speed;
