@@ -19,7 +19,7 @@ public sealed class LevelSelectView : Component
     public Label? starsTotalText;
     public Label? lockedNote;
 
-    private int _lastFrame = -2;
+    private ShownWatch _shown;
     private int _revealFrames;
     private float _noteLeft;
 
@@ -38,11 +38,10 @@ public sealed class LevelSelectView : Component
     protected override void OnUpdate()
     {
         // Steps only while the list is shown; a gap in the frames means it has just opened.
-        if (World.Time.FrameCount != _lastFrame + 1)
+        if (_shown.JustShown(World.Time.FrameCount))
         {
             Opened();
         }
-        _lastFrame = World.Time.FrameCount;
         if (_revealFrames > 0)
         {
             // Twice: the first time the grid may not have been laid out yet.

@@ -39,7 +39,7 @@ public sealed class WinTally : Component
     private int _total;
     private float _elapsed;
     private int _lit;
-    private int _lastFrame = -2;
+    private ShownWatch _shown;
     private Vector3[] _scales = Array.Empty<Vector3>();
 
     /// <summary>How many stars have filled in so far.</summary>
@@ -51,11 +51,10 @@ public sealed class WinTally : Component
     protected override void OnUpdate()
     {
         // Steps only while the panel is up; a gap in the frames means it has just been shown.
-        if (World.Time.FrameCount != _lastFrame + 1)
+        if (_shown.JustShown(World.Time.FrameCount))
         {
             Begin();
         }
-        _lastFrame = World.Time.FrameCount;
         _elapsed += World.Time.UnscaledDeltaTime;
         while (_lit < _starsWon && _elapsed >= StarInterval * (_lit + 1))
         {
