@@ -67,7 +67,13 @@ public sealed class GameFrameClient : IFrameClient
             // level's leavings stayed in fresh memory, much of it promoted past the young generations, and the
             // window grew for many minutes. Collected whole on the frame that builds the level (a few ms for the
             // game's 30 MB of live objects, where a pause is never seen), the window keeps its working size.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            // Without a window the frames run hundreds of times faster and fill the budgets in seconds, so the
+            // collector keeps up by itself; there the forced collections were most of a pass's pauses (about 13 ms
+            // a level).
+            if (_host.HasWindow)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
         }
         if (_screen is not null && ++_frames >= ScreenDelayFrames && StartScreen.Open(world, _screen))
         {
