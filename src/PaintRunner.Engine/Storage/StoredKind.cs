@@ -1,8 +1,5 @@
-using System.Text.Json.Serialization;
-
 namespace PaintRunner.Engine.Storage;
 
-[JsonConverter(typeof(JsonStringEnumConverter<StoredKind>))]
 public enum StoredKind
 {
     Int,

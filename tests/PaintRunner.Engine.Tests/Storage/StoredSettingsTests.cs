@@ -142,6 +142,66 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_file_keeps_its_layout_and_a_save_that_changes_nothing_writes_nothing()
+    {
+        var s = new FileSettings(FilePath, _log);
+        s.SetString("zeta", "quote \" tab \t é 😀 </x>");
+        s.SetInt("b", -7);
+        s.SetInt("a0", 0);
+        s.SetFloat("float", 0.1f);
+        s.SetFloat("tiny", 1e-7f);
+        s.SetFloat("zero", -0f);
+        s.SetString("empty", "");
+        s.SetString("B", "upper first");
+        s.Save();
+        var expected = """
+            {
+              "B": {
+                "kind": "Text",
+                "text": "upper first"
+              },
+              "a0": {
+                "kind": "Int"
+              },
+              "b": {
+                "kind": "Int",
+                "int": -7
+              },
+              "empty": {
+                "kind": "Text",
+                "text": ""
+              },
+              "float": {
+                "kind": "Float",
+                "float": 0.1
+              },
+              "tiny": {
+                "kind": "Float",
+                "float": 1E-07
+              },
+              "zero": {
+                "kind": "Float"
+              },
+              "zeta": {
+                "kind": "Text",
+                "text": "quote \u0022 tab \t \u00E9 \uD83D\uDE00 \u003C/x\u003E"
+              }
+            }
+            """.ReplaceLineEndings(Environment.NewLine);
+        Assert.Equal(expected, File.ReadAllText(FilePath));
+
+        var marked = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(FilePath, marked);
+        s.SetInt("b", -7);
+        s.Save();
+        Assert.Equal(marked, File.GetLastWriteTimeUtc(FilePath));
+        s.SetInt("b", 8);
+        s.Save();
+        Assert.NotEqual(marked, File.GetLastWriteTimeUtc(FilePath));
+        Assert.Equal(8, new FileSettings(FilePath, _log).GetInt("b"));
+    }
+
+    [Fact]
     public void Without_a_backup_a_broken_file_starts_from_defaults_and_is_never_saved_over()
     {
         Directory.CreateDirectory(_dir);
