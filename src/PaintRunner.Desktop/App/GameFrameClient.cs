@@ -31,9 +31,6 @@ public sealed class GameFrameClient : IFrameClient
         _screen = screen;
     }
 
-    /// <summary>Work the first frame must wait for, started before the window opened (see <see cref="SessionWarmUp"/>).</summary>
-    public Task? WarmUp { get; init; }
-
     /// <summary>Frames run before the screen asked for on the command line opens: a second of play.</summary>
     public const int ScreenDelayFrames = 60;
 
@@ -49,7 +46,6 @@ public sealed class GameFrameClient : IFrameClient
         {
             _session.Loop.Renderer = NoRenderer.Instance;
         }
-        WarmUp?.GetAwaiter().GetResult();
     }
 
     public void Update(float deltaSeconds)

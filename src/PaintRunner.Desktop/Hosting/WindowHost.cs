@@ -28,6 +28,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
     private bool _fullscreen;
     private bool? _fullscreenRequest;
     private WindowPlacement? _windowed;
+    private IReadOnlyList<string> _iconFiles;
 
     /// <summary>Messages (window opened, screenshot written or failed) go to <paramref name="console"/>, standard output by default.</summary>
     public WindowHost(WindowHostSettings settings, TextWriter? console = null, WindowMemory? memory = null)
@@ -36,6 +37,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         _console = console ?? Console.Out;
         _memory = memory;
         TargetFps = settings.TargetFps;
+        _iconFiles = settings.IconFiles;
     }
 
     public bool IsFullscreen => _fullscreenRequest ?? _fullscreen;
@@ -66,8 +68,17 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         }
     }
 
-    public int Run(IFrameClient client)
+    /// <summary>
+    /// Opens the window (where it was closed, full screen if it was) without running frames yet, so the caller can
+    /// prepare the game while the window system works; false, with the reason printed, when no window can be had.
+    /// <see cref="Run"/> opens it itself when this was not called.
+    /// </summary>
+    public bool Open()
     {
+        if (_open)
+        {
+            return true;
+        }
         // A size asked for on the command line wins over the remembered one.
         var placement = _memory?.Placement;
         var size = placement is { } last && _settings.Size == WindowSize.Default ? new WindowSize(last.Width, last.Height) : _settings.Size;
@@ -77,7 +88,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             if (!connected)
             {
                 Console.Error.WriteLine($"Window: cannot open a window: {reason}. Run with --headless to play without one.");
-                return 1;
+                return false;
             }
 
             Raylib.SetTraceLogLevel(_settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -90,27 +101,39 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Window: could not open a window (is there a display?)");
-            return 1;
+            return false;
         }
 
         _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(TargetFps);
+        if (placement?.PositionOn(Monitors()) is { } at)
+        {
+            Raylib.SetWindowPosition(at.X, at.Y);
+        }
+        if (_settings.Fullscreen || _memory?.Fullscreen == true)
+        {
+            // --fullscreen is for this run only; what is stored changes when the player switches.
+            SwitchFullscreen(true, remember: false);
+        }
+        return true;
+    }
+
+    /// <summary>The icon files set when the frames start, in place of <see cref="WindowHostSettings.IconFiles"/>.</summary>
+    public void UseIcon(IReadOnlyList<string> files) => _iconFiles = files;
+
+    public int Run(IFrameClient client)
+    {
+        if (!Open())
+        {
+            return 1;
+        }
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            if (WindowIcon.Apply(_settings.IconFiles) is var iconSizes and > 0)
+            if (WindowIcon.Apply(_iconFiles) is var iconSizes and > 0)
             {
                 _console.WriteLine($"Window: icon set ({iconSizes} sizes)");
-            }
-            Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            Raylib.SetTargetFPS(TargetFps);
-            if (placement?.PositionOn(Monitors()) is { } at)
-            {
-                Raylib.SetWindowPosition(at.X, at.Y);
-            }
-            if (_settings.Fullscreen || _memory?.Fullscreen == true)
-            {
-                // --fullscreen is for this run only; what is stored changes when the player switches.
-                SwitchFullscreen(true, remember: false);
             }
 
             var (width, height) = ScreenSize;
@@ -122,6 +145,15 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             return exitCode;
         }
         finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Closes the window; for one that <see cref="Open"/> opened when the start then gave up before <see cref="Run"/>.</summary>
+    public void Close()
+    {
+        if (_open)
         {
             _open = false;
             Raylib.CloseWindow();

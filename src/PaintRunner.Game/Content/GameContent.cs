@@ -46,10 +46,20 @@ public sealed class GameContent
         var made = clips is null ? Task.Run(() => new SoundSynthesizer().CreateGameClips(soundCache)) : Task.FromResult(clips);
         var levelsFolder = contentFolder is null ? LevelFiles.FindShippedFolder() : Path.Combine(contentFolder, "levels");
         var folder = Path.GetDirectoryName(Path.GetFullPath(levelsFolder))!;
-        var app = AppSettings.Read(folder);
-        var entries = LevelFiles.ReadList(levelsFolder);
-        var levels = entries.Select(e => LevelFiles.ReadContent(levelsFolder, e.ContentFile)).ToList();
-        return new GameContent(folder, app, entries, levels, made.GetAwaiter().GetResult()) { Capture = CaptureContent.Read(folder) };
+        // The files do not depend on each other, so they are read side by side; their results are taken in the order
+        // they were always read (app.json, the list, each level, capture.json), so the first problem reported is the same.
+        var app = Task.Run(() => AppSettings.Read(folder));
+        var capture = Task.Run(() => CaptureContent.Read(folder));
+        var list = Task.Run(() => LevelFiles.ReadList(levelsFolder));
+        var levels = list.ContinueWith(
+            read => read.Result.Select(e => Task.Run(() => LevelFiles.ReadContent(levelsFolder, e.ContentFile))).ToArray(),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+        var settings = app.GetAwaiter().GetResult();
+        var entries = list.GetAwaiter().GetResult();
+        var contents = levels.GetAwaiter().GetResult().Select(level => level.GetAwaiter().GetResult()).ToList();
+        return new GameContent(folder, settings, entries, contents, made.GetAwaiter().GetResult()) { Capture = capture.GetAwaiter().GetResult() };
     }
 
     /// <summary>The shipped content with one level file as the whole level list, in the first level's surroundings: a designer's try-out.</summary>
