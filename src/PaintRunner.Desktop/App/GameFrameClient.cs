@@ -21,6 +21,7 @@ public sealed class GameFrameClient : IFrameClient
     private string? _screen;
     private long _frames;
     private int _sceneLoads;
+    private bool _collectNextFrame;
 
     /// <summary>A client whose loop draws through <paramref name="renderer"/> when the host has a window.</summary>
     public GameFrameClient(GameSession session, IStoredSettings settings, DesktopRenderer? renderer, string? screen = null)
@@ -54,16 +55,25 @@ public sealed class GameFrameClient : IFrameClient
         var (w, h) = _host!.ScreenSize;
         world.Screen.Width = w;
         world.Screen.Height = h;
+        if (_collectNextFrame)
+        {
+            _collectNextFrame = false;
+            Collect();
+        }
         _session.Loop.RunFrame(deltaSeconds);
         if (world.SceneLoadCount != _sceneLoads)
         {
+            // The start's own first picture is not held back for it: the start's leavings go at the next frame.
+            var first = _sceneLoads == 0;
             _sceneLoads = world.SceneLoadCount;
-            // Every level is a new scene and the old one is garbage from here on. At the window's 60 frames a
-            // second the collector's budgets (tens of MB on a large cache) take minutes to fill, so without this each
-            // level's leavings stayed in fresh memory, much of it promoted past the young generations, and the
-            // window grew for many minutes. Collected whole on the frame that builds the level (a few ms for the
-            // game's 30 MB of live objects, where a pause is never seen), the window keeps its working size.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            if (first)
+            {
+                _collectNextFrame = true;
+            }
+            else
+            {
+                Collect();
+            }
         }
         if (_screen is not null && ++_frames >= ScreenDelayFrames && StartScreen.Open(world, _screen))
         {
@@ -75,6 +85,15 @@ public sealed class GameFrameClient : IFrameClient
             _host.SetTargetFps(_appliedFps);
         }
     }
+
+    /// <summary>
+    /// Every level is a new scene and the old one is garbage from here on. At the window's 60 frames a second the
+    /// collector's budgets (tens of MB on a large cache) take minutes to fill, so without this each level's leavings
+    /// stayed in fresh memory, much of it promoted past the young generations, and the window grew for many minutes.
+    /// Collected whole on the frame that builds the level (a few ms for the game's 30 MB of live objects, where a pause
+    /// is never seen), the window keeps its working size.
+    /// </summary>
+    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     public void OnFocusChanged(bool focused)
     {

@@ -29,6 +29,8 @@ public sealed class WindowHost : IFrameHost, IWindowControl
     private bool? _fullscreenRequest;
     private WindowPlacement? _windowed;
     private IReadOnlyList<string> _iconFiles;
+    private readonly WindowPlacement? _placement;
+    private readonly bool _startFullscreen;
 
     /// <summary>Messages (window opened, screenshot written or failed) go to <paramref name="console"/>, standard output by default.</summary>
     public WindowHost(WindowHostSettings settings, TextWriter? console = null, WindowMemory? memory = null)
@@ -36,6 +38,10 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         _settings = settings;
         _console = console ?? Console.Out;
         _memory = memory;
+        // Read now, on the thread that makes the host: while the window opens, the game being put together on
+        // another thread may already write the stored settings these come from.
+        _placement = memory?.Placement;
+        _startFullscreen = settings.Fullscreen || memory?.Fullscreen == true;
         TargetFps = settings.TargetFps;
         _iconFiles = settings.IconFiles;
     }
@@ -80,7 +86,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             return true;
         }
         // A size asked for on the command line wins over the remembered one.
-        var placement = _memory?.Placement;
+        var placement = _placement;
         var size = placement is { } last && _settings.Size == WindowSize.Default ? new WindowSize(last.Width, last.Height) : _settings.Size;
         var connected = DisplayProbe.TryConnect(out var probe, out var reason);
         using (probe)
@@ -112,7 +118,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         {
             Raylib.SetWindowPosition(at.X, at.Y);
         }
-        if (_settings.Fullscreen || _memory?.Fullscreen == true)
+        if (_startFullscreen)
         {
             // --fullscreen is for this run only; what is stored changes when the player switches.
             SwitchFullscreen(true, remember: false);
