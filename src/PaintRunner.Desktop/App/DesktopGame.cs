@@ -113,8 +113,16 @@ public static class DesktopGame
             mixer.Start();
         }
         // The window takes a while to open: the game is put together on another thread meanwhile. Nothing of that
-        // touches raylib, whose calls all stay on this thread.
-        var prepared = Task.Run(() => Prepare(dataFolder, contentRead, settings, log, host, mixer, fontPath, options));
+        // touches raylib, whose calls all stay on this thread. Without a window there is nothing to wait for here.
+        var prepared = new Task<PreparedGame?>(() => Prepare(dataFolder, contentRead, settings, log, host, mixer, fontPath, options));
+        if (window is null)
+        {
+            prepared.RunSynchronously();
+        }
+        else
+        {
+            prepared.Start(TaskScheduler.Default);
+        }
         try
         {
             if (window is not null && !window.Open())
