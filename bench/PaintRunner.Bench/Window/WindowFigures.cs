@@ -12,11 +12,14 @@ namespace PaintRunner.Bench.Window;
 
 /// <summary>
 /// The window's frame with no frame cap, as the game runs it (the frame loop under the route player, ending in
-/// the desktop renderer's scene and interface), against the bare replay of the main camera's draw list of the
-/// same moment: level 1, level 13 and the crowded level file, four seconds into play. Each round starts the level
-/// afresh and times the replay and the game one after the other in the same window (run it under Xvfb where there
-/// is no screen). With PAINTRUNNER_BENCH_PICTURES naming a folder, the first round's game and replay pictures are
-/// saved there, and the replays' recorded draw lists too (for the BareReplay program).
+/// the desktop renderer's scene and interface), against a bare raylib loop replaying a recorded frame of the same
+/// moment: level 1, level 13 and the crowded level file, about four seconds into play. The replay sends what the
+/// frame sent (see <see cref="FrameRecorder"/>), so the ratio is the game's cost beyond its own GPU work; the older
+/// mesh-only replay is timed beside it for reading the figure. Each round starts the level afresh and times the
+/// replay and the game one after the other in the same window, taking turns at going first (run it under Xvfb where
+/// there is no screen). The replay's picture is compared with the game's, pixel by pixel. With
+/// PAINTRUNNER_BENCH_PICTURES naming a folder, the first round's pictures are saved there, and the recordings too
+/// (for the BareReplay program).
 /// </summary>
 internal static class WindowFigures
 {
@@ -61,9 +64,10 @@ internal static class WindowFigures
     {
         using var renderer = new DesktopRenderer();
         renderer.Load();
-        DrawListReplay? replay = null;
-        var (gameUs, bareUs, bytes) = (new Rounds(), new Rounds(), new Rounds());
-        var sent = string.Empty;
+        FrameReplay? replay = null;
+        DrawListReplay? meshOnly = null;
+        var (gameUs, bareUs, meshUs, bytes) = (new Rounds(), new Rounds(), new Rounds(), new Rounds());
+        var (sent, recordedFrames, match, batchVertices) = (string.Empty, 0, string.Empty, 0);
         try
         {
             for (var round = 0; round < RoundCount; round++)
@@ -73,34 +77,132 @@ internal static class WindowFigures
                 world.Screen.Width = Width;
                 world.Screen.Height = Height;
                 session.Loop.Run(IntoPlay);
+                session.Loop.Renderer = renderer;
                 if (replay is null)
                 {
-                    var recorded = ReplayRecorder.Record(world);
-                    replay = new DrawListReplay(recorded);
-                    SavePicture(replay.Draw, $"{file}-replay.png", recorded, $"{file}.replay");
+                    var (recorded, frames, gamePicture) = RecordFrame(session);
+                    var meshList = ReplayRecorder.Record(world);
+                    meshOnly = new DrawListReplay(meshList);
+                    batchVertices = recorded.Positions.Count;
+                    recordedFrames = frames;
+                    replay = new FrameReplay(recorded);
+                    var replayPicture = Picture(replay.Draw);
+                    match = Pictures.Difference(gamePicture, replayPicture);
+                    Save(gamePicture, $"{file}-game.png");
+                    Save(replayPicture, $"{file}-replay.png");
+                    Save(Picture(meshOnly.Draw), $"{file}-mesh-only-replay.png");
+                    if (PicturesFolder() is { } folder)
+                    {
+                        recorded.Write(Path.Combine(folder, $"{file}.frame"));
+                        meshList.Write(Path.Combine(folder, $"{file}.replay"));
+                    }
                 }
-                bareUs.Add(Time(replay.Draw).Us);
-                session.Loop.Renderer = renderer;
-                if (round == 0)
+                else
                 {
-                    SavePicture(() => session.Loop.RunFrame(1f / 60f), $"{file}-game.png", null, null);
+                    for (var i = 0; i < recordedFrames; i++)
+                    {
+                        Frame(() => session.Loop.RunFrame(1f / 60f));
+                    }
+                }
+                // The game and its replay take turns at going first, so a drift in the machine's load falls on both.
+                if (round % 2 == 0)
+                {
+                    bareUs.Add(Time(replay.Draw).Us);
                 }
                 var (us, perFrame) = Time(() => session.Loop.RunFrame(1f / 60f));
                 gameUs.Add(us);
                 bytes.Add(perFrame);
+                if (round % 2 == 1)
+                {
+                    bareUs.Add(Time(replay.Draw).Us);
+                }
+                meshUs.Add(Time(meshOnly!.Draw).Us);
                 sent = MeshesSent(world);
             }
-            var meshes = $"{name}, {replay!.DrawCount} meshes in the main camera's list";
-            bareUs.Print($"window frame, bare replay of the draw list, {meshes}", "us", "0");
+            Console.WriteLine($"window frame, replay's picture against the game's, {name}: {match}");
+            var steps = $"{name}, {replay!.StepCount} steps, {replay.MeshCount} meshes with the look-ahead's, {batchVertices} 2D vertices";
+            bareUs.Print($"window frame, bare replay of the recorded frame (same shader, uniforms, meshes, states, look-ahead picture and interface vertices), {steps}", "us", "0");
+            meshUs.Print($"window frame, mesh-only replay (raylib's default shader; no sky, lighting, trail depth pass, look-ahead or interface), {name}, {meshOnly!.DrawCount} meshes", "us", "0");
             gameUs.Print($"window frame, game uncapped (frame loop, scene and interface), {name}", "us", "0");
             bytes.Print($"window frame, game, allocated per frame, {name}", "bytes", "0");
             Console.WriteLine($"window frame, meshes sent per frame, {name}: {sent}");
+            gameUs.Over(meshUs).Print($"window frame, {name}, game / mesh-only replay (for reading the figure; not a fair floor)", "x", "0.##");
             gameUs.Over(bareUs).Print($"FIGURE window frame, {name} in play, uncapped / bare replay of its draw list", "x", "0.##");
         }
         finally
         {
             replay?.Dispose();
+            meshOnly?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Plays on with the game's renderer, recording each frame, until the on-demand (look-ahead) camera has drawn
+    /// twice: the second such frame is the one replayed, and the frames between its two drawings are the period at
+    /// which the replay draws it. Returns that frame, the frames played, and the game's picture of it.
+    /// </summary>
+    private static (RecordedFrame Frame, int Frames, Image Picture) RecordFrame(GameSession session)
+    {
+        using var recorder = new FrameRecorder();
+        int? last = null;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Raylib.BeginDrawing();
+            recorder.Begin(Width, Height);
+            session.Loop.RunFrame(1f / 60f);
+            var recorded = recorder.End();
+            var picture = recorded.DrawsTargets && last is not null ? Grab() : default;
+            Raylib.EndDrawing();
+            if (!recorded.DrawsTargets)
+            {
+                continue;
+            }
+            if (last is int previous)
+            {
+                recorded.SetTargetPeriod(frame - previous);
+                return (recorded, frame + 1, picture);
+            }
+            last = frame;
+        }
+        throw new InvalidOperationException("The look-ahead camera did not draw twice in two seconds of play.");
+    }
+
+    /// <summary>One frame drawn by <paramref name="draw"/>, as the screen shows it.</summary>
+    private static Image Picture(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        var image = Grab();
+        Raylib.EndDrawing();
+        return image;
+    }
+
+    /// <summary>The screen now, inside the drawing pass: what the 2D batch holds is drawn first, as the frame's end would.</summary>
+    private static Image Grab()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
+    private static string? PicturesFolder()
+    {
+        var folder = Environment.GetEnvironmentVariable("PAINTRUNNER_BENCH_PICTURES");
+        if (string.IsNullOrEmpty(folder))
+        {
+            return null;
+        }
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>Writes the picture to the pictures folder, if one is named, and frees it.</summary>
+    private static void Save(Image image, string name)
+    {
+        if (PicturesFolder() is { } folder)
+        {
+            Raylib.ExportImage(image, Path.Combine(folder, name));
+        }
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>
@@ -158,7 +260,7 @@ internal static class WindowFigures
             particles.Emit(ParticleBench.Lasting, runner + new System.Numerics.Vector3(0f, 1f, 2f));
             if (round == 0)
             {
-                SavePicture(() => renderer.Draw(world), "level-01-particles.png", null, null);
+                Save(Picture(() => renderer.Draw(world)), "level-01-particles.png");
             }
             var (us, perFrame) = Time(() => renderer.Draw(world));
             with.Add(us);
@@ -182,26 +284,6 @@ internal static class WindowFigures
             parts.Add($"{(camera == main ? "main" : camera.SceneObject.Name)} {list.Opaque.Count + list.Transparent.Count} meshes, {list.Trails.Count} trails");
         }
         return string.Join("; ", parts);
-    }
-
-    private static void SavePicture(Action draw, string name, ReplayScene? recorded, string? recordName)
-    {
-        var folder = Environment.GetEnvironmentVariable("PAINTRUNNER_BENCH_PICTURES");
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
-        Directory.CreateDirectory(folder);
-        Raylib.BeginDrawing();
-        draw();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        Raylib.ExportImage(image, Path.Combine(folder, name));
-        Raylib.UnloadImage(image);
-        if (recorded is not null && recordName is not null)
-        {
-            recorded.Write(Path.Combine(folder, recordName));
-        }
     }
 
     private static (double Us, double Bytes) Time(Action draw)

@@ -63,14 +63,16 @@ public sealed class GameFrameClient : IFrameClient
         _session.Loop.RunFrame(deltaSeconds);
         if (world.SceneLoadCount != _sceneLoads)
         {
-            // The start's own first picture is not held back for it: the start's leavings go at the next frame.
             var first = _sceneLoads == 0;
             _sceneLoads = world.SceneLoadCount;
-            if (first)
+            // Without a window the frames run hundreds of times faster and fill the collector's budgets in seconds, so
+            // it keeps up by itself; there the forced collections were most of a pass's pauses (about 13 ms a level).
+            // The start's own first picture is not held back for one: the start's leavings go at the next frame.
+            if (_host.HasWindow && first)
             {
                 _collectNextFrame = true;
             }
-            else
+            else if (_host.HasWindow)
             {
                 Collect();
             }

@@ -1,3 +1,4 @@
+using PaintRunner.Desktop.Rendering;
 using PaintRunner.Desktop.Text;
 using PaintRunner.Engine.Core;
 using PaintRunner.Engine.Interface;
@@ -155,6 +156,7 @@ public sealed class InterfaceRenderer : IDisposable
                 if (CameraTextures?.Invoke(view) is { } picture)
                 {
                     // Render textures are stored upside down: a negative source height turns them the right way up.
+                    RaylibCalls.Sampling(picture, TextureFilter.Point);
                     Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), box, System.Numerics.Vector2.Zero, 0f, color);
                 }
             }

@@ -1,3 +1,4 @@
+using PaintRunner.Desktop.Rendering;
 using Raylib_cs;
 
 namespace PaintRunner.Desktop.Interface;
@@ -59,11 +60,11 @@ internal sealed class ScissorState
         _applied = pixels;
         if (pixels is { } p)
         {
-            Raylib.BeginScissorMode(p.X, p.Y, p.Width, p.Height);
+            RaylibCalls.BeginScissorMode(p.X, p.Y, p.Width, p.Height);
         }
         else
         {
-            Raylib.EndScissorMode();
+            RaylibCalls.EndScissorMode();
         }
     }
 }

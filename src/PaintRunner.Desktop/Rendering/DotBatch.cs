@@ -49,7 +49,7 @@ internal sealed class DotBatch : IDisposable
         }
         Raylib.UpdateMeshBuffer(_mesh, 0, (ReadOnlySpan<float>)vertices[..at], 0);
         _mesh.TriangleCount = centres.Length * _ball.TriangleCount;
-        Raylib.DrawMesh(_mesh, material, Matrix4x4.Identity);
+        RaylibCalls.DrawMesh(_mesh, material, Matrix4x4.Identity);
     }
 
     public void Dispose()

@@ -18,9 +18,9 @@ internal static class ParticlePainter
         {
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        RaylibCalls.Set(DrawState.Flush);
+        RaylibCalls.Set(DrawState.DepthMaskOff);
+        RaylibCalls.Set(DrawState.CullingOff);
         Rlgl.Begin((int)DrawMode.Quads);
         for (var i = 0; i < particles.Length; i++)
         {
@@ -40,9 +40,9 @@ internal static class ParticlePainter
             Vertex(p.Position - r);
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        RaylibCalls.Set(DrawState.Flush);
+        RaylibCalls.Set(DrawState.CullingOn);
+        RaylibCalls.Set(DrawState.DepthMaskOn);
     }
 
     private static void Vertex(Vector3 world)

@@ -97,7 +97,7 @@ internal sealed class RibbonMesh : IDisposable
             }
             var mesh = _chunks[c];
             mesh.TriangleCount = 2 * (points - 1);
-            Raylib.DrawMesh(mesh, material, transform);
+            RaylibCalls.DrawMesh(mesh, material, transform);
         }
     }
 

@@ -132,9 +132,9 @@ public sealed class SceneRenderer : IDisposable
             }
             view.ServedRequests = camera.RenderRequestCount;
             view.List.Build(world, camera, (float)view.Target.Texture.Width / view.Target.Texture.Height);
-            Raylib.BeginTextureMode(view.Target);
+            RaylibCalls.BeginTextureMode(view.Target);
             _view.Render(view.List, view.Target.Texture.Width, view.Target.Texture.Height, Matrix4x4.Identity);
-            Raylib.EndTextureMode();
+            RaylibCalls.EndTextureMode();
             view.Renders++;
         }
     }

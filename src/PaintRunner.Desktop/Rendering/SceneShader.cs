@@ -11,7 +11,7 @@ namespace PaintRunner.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
-    private const string VertexCode = """
+    internal const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -28,7 +28,7 @@ internal sealed class SceneShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = "#version 330\n" + ColorGradingMath.GlslFunction + "\n" + """
+    internal const string FragmentCode = "#version 330\n" + ColorGradingMath.GlslFunction + "\n" + """
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
@@ -109,7 +109,7 @@ internal sealed class SceneShader : IDisposable
     /// <summary>Called once per camera before anything is drawn with it: light, ambient and fog of the scene, and the grading matrix.</summary>
     public void SetScene(RenderSettings? settings, Vector3 eyeInWorld, in Matrix4x4 grading)
     {
-        Raylib.SetShaderValueMatrix(_shader, _grading, grading);
+        RaylibCalls.SetUniformMatrix(_shader, _grading, grading);
         Set(_toLight, RaylibSpace.ToRaylib(ToLightInWorld));
         Set(_lightColor, LightColor);
         var ambient = settings?.AmbientColor ?? DefaultAmbient;
@@ -127,11 +127,11 @@ internal sealed class SceneShader : IDisposable
             fog = new Vector4(mode, settings.FogDensity, settings.FogStart, settings.FogEnd);
             Set(_fogColor, new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
         }
-        Raylib.SetShaderValue(_shader, _fogParams, fog, ShaderUniformDataType.Vec4);
+        RaylibCalls.SetUniform(_shader, _fogParams, fog);
     }
 
     /// <summary>Lit surfaces (meshes) or plain colour (paint ribbons, lines); the value holds until changed.</summary>
-    public void SetLit(bool lit) => Raylib.SetShaderValue(_shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+    public void SetLit(bool lit) => RaylibCalls.SetUniform(_shader, _lit, lit ? 1f : 0f);
 
     public void Dispose()
     {
@@ -142,5 +142,5 @@ internal sealed class SceneShader : IDisposable
         }
     }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector3 value) => RaylibCalls.SetUniform(_shader, location, value);
 }

@@ -71,7 +71,7 @@ internal static class SkyPainter
     {
         var (top, horizon, below) = Colors(settings);
         (top, horizon, below) = (ColorGradingMath.Apply(top, grading), ColorGradingMath.Apply(horizon, grading), ColorGradingMath.Apply(below, grading));
-        Raylib.ClearBackground(RaylibSpace.ToRaylib(below));
+        RaylibCalls.ClearBackground(RaylibSpace.ToRaylib(below));
         if (camera is null || settings?.SkyMaterial is null)
         {
             return;

@@ -16,9 +16,6 @@ namespace PaintRunner.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ViewRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     /// <summary>How far above the paint its depth is written: clear of depth precision far down the track, below anything standing on it.</summary>
     private const float PaintDepthLift = 0.02f;
 
@@ -65,24 +62,23 @@ internal sealed unsafe class ViewRenderer : IDisposable
         var view = new Camera3D(RaylibSpace.ToRaylib(eye), RaylibSpace.ToRaylib(eye + t.Forward), RaylibSpace.ToRaylib(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         var near = MathF.Max(camera.Near, 0.01f);
         var far = MathF.Max(camera.Far, near + 0.01f);
-        Raylib.BeginMode3D(view);
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, width / (double)height, near, far));
+        RaylibCalls.BeginMode3D(view, Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, width / (double)height, near, far));
         _shader.SetScene(list.Settings, eye, grading);
         _shader.SetLit(true);
         DrawMeshes(list.Opaque, opaque: true);
         DrawTrails(list.Trails, eye);
         DrawLines(list.Lines, eye);
         _shader.SetLit(true);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        RaylibCalls.Set(DrawState.Flush);
+        RaylibCalls.Set(DrawState.DepthMaskOff);
         DrawMeshes(list.Transparent, opaque: false);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        RaylibCalls.Set(DrawState.Flush);
+        RaylibCalls.Set(DrawState.DepthMaskOn);
         if (list.Particles is { LiveCount: > 0 } particles)
         {
             ParticlePainter.Paint(particles.Live, t.Right, t.Up);
         }
-        Raylib.EndMode3D();
+        RaylibCalls.EndMode3D();
     }
 
     public void Dispose()
@@ -112,12 +108,12 @@ internal sealed unsafe class ViewRenderer : IDisposable
             var flip = RaylibSpace.FlipsWinding(world);
             if (flip)
             {
-                Rlgl.SetCullFace(CullFront);
+                RaylibCalls.Set(DrawState.CullFront);
             }
-            Raylib.DrawMesh(_meshes[renderer.Mesh], _material, RaylibSpace.ToRaylib(world));
+            RaylibCalls.DrawMesh(_meshes[renderer.Mesh], _material, RaylibSpace.ToRaylib(world));
             if (flip)
             {
-                Rlgl.SetCullFace(CullBack);
+                RaylibCalls.Set(DrawState.CullBack);
             }
         }
     }
@@ -129,9 +125,9 @@ internal sealed unsafe class ViewRenderer : IDisposable
             return;
         }
         _shader.SetLit(false);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        RaylibCalls.Set(DrawState.Flush);
+        RaylibCalls.Set(DrawState.CullingOff);
+        RaylibCalls.Set(DrawState.DepthMaskOff);
         _drawnTrails.Clear();
         for (var i = 0; i < trails.Count; i++)
         {
@@ -142,14 +138,14 @@ internal sealed unsafe class ViewRenderer : IDisposable
             ribbon.Draw(_material);
             _drawnTrails.Add(ribbon);
         }
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.EnableDepthMask();
+        RaylibCalls.Set(DrawState.ColorMaskOff);
+        RaylibCalls.Set(DrawState.DepthMaskOn);
         foreach (var ribbon in _drawnTrails)
         {
             ribbon.Draw(_material, LiftPaintDepth);
         }
-        Rlgl.ColorMask(true, true, true, true);
-        Rlgl.EnableBackfaceCulling();
+        RaylibCalls.Set(DrawState.ColorMaskOn);
+        RaylibCalls.Set(DrawState.CullingOn);
     }
 
     private void DrawLines(IReadOnlyList<LineRenderer> lines, Vector3 eye)
@@ -159,8 +155,8 @@ internal sealed unsafe class ViewRenderer : IDisposable
             return;
         }
         _shader.SetLit(false);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        RaylibCalls.Set(DrawState.Flush);
+        RaylibCalls.Set(DrawState.CullingOff);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -180,12 +176,12 @@ internal sealed unsafe class ViewRenderer : IDisposable
             SetColor(color);
             if (color.A < 1f)
             {
-                Rlgl.DisableDepthMask();
+                RaylibCalls.Set(DrawState.DepthMaskOff);
             }
             ribbon.Draw(_material);
-            Rlgl.EnableDepthMask();
+            RaylibCalls.Set(DrawState.DepthMaskOn);
         }
-        Rlgl.EnableBackfaceCulling();
+        RaylibCalls.Set(DrawState.CullingOn);
     }
 
     /// <summary>A dotted line: a flat-coloured ball of the line's width at each of its positions, all in one draw.</summary>

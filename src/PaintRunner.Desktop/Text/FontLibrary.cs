@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using PaintRunner.Desktop.Rendering;
 using Raylib_cs;
 
 namespace PaintRunner.Desktop.Text;
@@ -19,6 +20,9 @@ public sealed class FontLibrary : IDisposable
     public const int MaxCachedSizes = 16;
 
     private const int DefaultFontBaseSize = 10;
+
+    /// <summary>How the atlases are sampled: smooth, since text is drawn at sizes between the atlas sizes.</summary>
+    private const TextureFilter AtlasFilter = TextureFilter.Bilinear;
     private const int PrintableAscii = 95;
 
     private static readonly int[] Codepoints = [.. FontCodepoints.All];
@@ -79,6 +83,7 @@ public sealed class FontLibrary : IDisposable
     public unsafe void Draw(string text, Vector2 position, float size, Color color)
     {
         var font = FontFor(size);
+        RaylibCalls.Sampling(font.Texture, AtlasFilter);
         fixed (byte* bytes = Encode(text))
         {
             Raylib.DrawTextEx(font, (sbyte*)bytes, position, size, Spacing(size), color);
@@ -129,7 +134,7 @@ public sealed class FontLibrary : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(font.Texture, AtlasFilter);
         EvictIfFull();
         _fonts[bucket] = (font, _uses);
         return font;
@@ -162,7 +167,7 @@ public sealed class FontLibrary : IDisposable
         var oldest = _fonts.MinBy(pair => pair.Value.LastUse);
 
         // Text already queued this frame may still sample the atlas: draw it before the texture goes.
-        Rlgl.DrawRenderBatchActive();
+        RaylibCalls.Set(DrawState.Flush);
         Raylib.UnloadFont(oldest.Value.Font);
         _fonts.Remove(oldest.Key);
     }

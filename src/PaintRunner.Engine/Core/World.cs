@@ -360,6 +360,7 @@ public sealed partial class World
             return;
         }
         c.Destroyed = true;
+        c.SceneObject.ComponentsChanged();
         _destroyedSinceTidy++;
         Routines.StopAll(c);
         if (c.Created)
