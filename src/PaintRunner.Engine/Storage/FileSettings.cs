@@ -179,7 +179,7 @@ public sealed class FileSettings : MemorySettings
     }
 
     /// <summary>The stored values as the file holds them, keys in ordinal order.</summary>
-    private byte[] Document() => JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, StoredValue>(Values, StringComparer.Ordinal), SettingsJson.Default.SortedDictionaryStringStoredValue);
+    private byte[] Document() => SettingsWriter.Document(Values);
 
     /// <summary>The problem in plain words; a JSON error names its place once, not again in the parser's own format.</summary>
     private static string Reason(Exception ex) => ex is JsonException { LineNumber: not null } json

@@ -1,4 +1,6 @@
 using System.Runtime.Versioning;
+using System.Text;
+using System.Text.Json;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 
@@ -349,5 +351,31 @@ public sealed class StoredSettingsTests : IDisposable
         {
             return false;
         }
+    }
+
+    [Fact]
+    public void The_file_is_written_in_the_form_the_serializer_gives_the_values()
+    {
+        var s = new FileSettings(FilePath, _log);
+        Assert.Equal("{}", Encoding.UTF8.GetString(SettingsWriter.Document(new Dictionary<string, StoredValue>())));
+        s.SetInt("zero", 0);
+        s.SetInt("level", -42);
+        s.SetInt("big", int.MaxValue);
+        s.SetFloat("volume", 0.1f);
+        s.SetFloat("minus zero", -0f);
+        s.SetFloat("tiny", 1e-8f);
+        s.SetFloat("huge", 3.4e38f);
+        s.SetString("empty", "");
+        s.SetString("quoted \"name\" <&>", "line\nbreak, tab\t, \u00e9t\u00e9, \U0001F3A8");
+        s.SetString("Zeta", "upper case sorts first");
+        s.Save();
+
+        var values = new SortedDictionary<string, StoredValue>(StringComparer.Ordinal);
+        foreach (var key in new[] { "zero", "level", "big", "volume", "minus zero", "tiny", "huge", "empty", "quoted \"name\" <&>", "Zeta" })
+        {
+            values[key] = s.Snapshot[key];
+        }
+        var serialized = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(serialized, File.ReadAllText(FilePath));
     }
 }
