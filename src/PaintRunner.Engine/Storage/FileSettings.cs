@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Json;
 using PaintRunner.Engine.Logging;
 
@@ -176,49 +175,8 @@ public sealed class FileSettings : MemorySettings
     // A save that would write the bytes the file already holds (a quit right after a pause's save) costs no disk flush.
     private void WriteAtomically(string path) => AtomicFile.WriteIfChanged(path, Document());
 
-    /// <summary>
-    /// The stored values as the file holds them: an indented object, keys in ordinal order, each value its kind's
-    /// name and its one field, a zero number or a missing text left out. Written directly: the serializer's metadata
-    /// for these few types costs a start more than all its saves.
-    /// </summary>
-    private byte[] Document()
-    {
-        var keys = Values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        var buffer = new ArrayBufferWriter<byte>(64 + (keys.Length * 64));
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            foreach (var key in keys)
-            {
-                var value = Values[key];
-                json.WriteStartObject(key);
-                json.WriteString("kind", KindName(value.Kind));
-                if (value.Int != 0)
-                {
-                    json.WriteNumber("int", value.Int);
-                }
-                if (!value.Float.Equals(0f))
-                {
-                    json.WriteNumber("float", value.Float);
-                }
-                if (value.Text is not null)
-                {
-                    json.WriteString("text", value.Text);
-                }
-                json.WriteEndObject();
-            }
-            json.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
-    }
-
-    private static string KindName(StoredKind kind) => kind switch
-    {
-        StoredKind.Int => nameof(StoredKind.Int),
-        StoredKind.Float => nameof(StoredKind.Float),
-        _ => nameof(StoredKind.Text),
-    };
+    /// <summary>The stored values as the file holds them, keys in ordinal order.</summary>
+    private byte[] Document() => SettingsWriter.Document(Values);
 
     /// <summary>The problem in plain words; a JSON error names its place once, not again in the parser's own format.</summary>
     private static string Reason(Exception ex) => ex is JsonException { LineNumber: not null } json

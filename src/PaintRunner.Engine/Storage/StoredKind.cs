@@ -1,5 +1,8 @@
+using System.Text.Json.Serialization;
+
 namespace PaintRunner.Engine.Storage;
 
+[JsonConverter(typeof(JsonStringEnumConverter<StoredKind>))]
 public enum StoredKind
 {
     Int,
