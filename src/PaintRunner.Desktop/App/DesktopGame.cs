@@ -35,7 +35,11 @@ public static class DesktopGame
     /// <summary>The synthesized music's folder inside the data folder.</summary>
     public const string SoundCacheFolder = "sound-cache";
 
-    public static int Run(CommandLineOptions options)
+    /// <summary>Starts reading the shipped content's files on another thread, for <see cref="Run"/>.</summary>
+    public static Task<GameContent> ReadFilesAhead() => Task.Run(() => GameContent.ReadFiles());
+
+    /// <summary>Runs the game; <paramref name="files"/> is the content read ahead (see <see cref="ReadFilesAhead"/>), read here when not given.</summary>
+    public static int Run(CommandLineOptions options, Task<GameContent>? files = null)
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         if (!DataFolder.TryPrepare(dataFolder, out var reason))
@@ -47,7 +51,16 @@ public static class DesktopGame
         // threads while this one sets up the data folder, the stored settings and the window, which raylib wants here.
         // The music is made once into the data folder, then read; a window starts reading it at once, a headless run never plays it.
         var soundCache = new SoundCache(Path.Combine(dataFolder, SoundCacheFolder));
-        var content = Task.Run(() => options.LevelFile is null ? GameContent.Load(soundCache: soundCache) : GameContent.LoadLevelFile(options.LevelFile, soundCache: soundCache));
+        files ??= ReadFilesAhead();
+        var content = files.ContinueWith(
+            read =>
+            {
+                var shipped = read.GetAwaiter().GetResult().WithSounds(soundCache);
+                return options.LevelFile is null ? shipped : shipped.WithLevelFiles([LevelFiles.ReadContentFile(options.LevelFile)]);
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
         var fontPath = options.Headless ? null : Task.Run(FontLocator.FindSystemFont);
 
         // Errors on other threads end the process at once (the crash file is written by the handler Program sets);

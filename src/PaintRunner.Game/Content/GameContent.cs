@@ -10,9 +10,9 @@ namespace PaintRunner.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private readonly Task<GameClips> _clips;
+    private readonly Task<GameClips>? _clips;
 
-    private GameContent(string folder, AppSettings app, IReadOnlyList<LevelEntry> entries, IReadOnlyList<LevelContent> levels, Task<GameClips> clips)
+    private GameContent(string folder, AppSettings app, IReadOnlyList<LevelEntry> entries, IReadOnlyList<LevelContent> levels, Task<GameClips>? clips)
     {
         Folder = folder;
         App = app;
@@ -32,7 +32,7 @@ public sealed class GameContent
     public IReadOnlyList<LevelContent> Levels { get; }
 
     /// <summary>The sounds; the first to ask waits until they are made, so the start goes on while they are.</summary>
-    public GameClips Clips => _clips.GetAwaiter().GetResult();
+    public GameClips Clips => (_clips ?? throw new InvalidOperationException("The sounds of content read by ReadFiles are made by WithSounds.")).GetAwaiter().GetResult();
 
     /// <summary>What the video-ad overlay shows (capture.json); empty when the content has no such file.</summary>
     public CaptureContent Capture { get; private init; } = CaptureContent.Missing;
@@ -45,9 +45,19 @@ public sealed class GameContent
     /// <paramref name="clips"/> the sounds are made while the files are read and after (see <see cref="Clips"/>), the music through
     /// <paramref name="soundCache"/> when one is given.
     /// </summary>
-    public static GameContent Load(string? contentFolder = null, GameClips? clips = null, SoundCache? soundCache = null)
+    public static GameContent Load(string? contentFolder = null, GameClips? clips = null, SoundCache? soundCache = null) =>
+        Read(contentFolder, clips is null ? MakeSounds(soundCache) : Task.FromResult(clips));
+
+    /// <summary>Reads the files only, as <see cref="Load"/> does; the sounds come with <see cref="WithSounds"/>.</summary>
+    public static GameContent ReadFiles(string? contentFolder = null) => Read(contentFolder, null);
+
+    /// <summary>This content with its sounds, made from here on (the music through <paramref name="soundCache"/> when one is given).</summary>
+    public GameContent WithSounds(SoundCache? soundCache) => new(Folder, App, Entries, Levels, MakeSounds(soundCache)) { Capture = Capture };
+
+    private static Task<GameClips> MakeSounds(SoundCache? soundCache) => Task.Run(() => new SoundSynthesizer().CreateGameClips(soundCache));
+
+    private static GameContent Read(string? contentFolder, Task<GameClips>? made)
     {
-        var made = clips is null ? Task.Run(() => new SoundSynthesizer().CreateGameClips(soundCache)) : Task.FromResult(clips);
         var levelsFolder = contentFolder is null ? LevelFiles.FindShippedFolder() : Path.Combine(contentFolder, "levels");
         var folder = Path.GetDirectoryName(Path.GetFullPath(levelsFolder))!;
         // The files do not depend on each other: app.json and capture.json are read beside the level files. Their
