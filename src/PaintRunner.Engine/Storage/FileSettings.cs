@@ -172,11 +172,8 @@ public sealed class FileSettings : MemorySettings
         }
     }
 
-    private void WriteAtomically(string path)
-    {
-        var bytes = Document();
-        AtomicFile.Write(path, stream => stream.Write(bytes));
-    }
+    // A save that would write the bytes the file already holds (a quit right after a pause's save) costs no disk flush.
+    private void WriteAtomically(string path) => AtomicFile.WriteIfChanged(path, Document());
 
     /// <summary>The stored values as the file holds them, keys in ordinal order.</summary>
     private byte[] Document() => SettingsWriter.Document(Values);

@@ -144,6 +144,30 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_changes_nothing_writes_nothing()
+    {
+        var s = new FileSettings(FilePath, _log);
+        s.SetInt("b", -7);
+        s.SetString("name", "ok");
+        s.Save();
+        var marked = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(FilePath, marked);
+
+        s.SetInt("b", -7);
+        s.Save();
+        Assert.Equal(marked, File.GetLastWriteTimeUtc(FilePath));
+
+        s.SetInt("b", 8);
+        s.Save();
+        Assert.NotEqual(marked, File.GetLastWriteTimeUtc(FilePath));
+        Assert.Equal(8, new FileSettings(FilePath, _log).GetInt("b"));
+        // A file changed or removed behind the game's back is written again whole.
+        File.Delete(FilePath);
+        s.Save();
+        Assert.Equal("ok", new FileSettings(FilePath, _log).GetString("name"));
+    }
+
+    [Fact]
     public void Without_a_backup_a_broken_file_starts_from_defaults_and_is_never_saved_over()
     {
         Directory.CreateDirectory(_dir);
