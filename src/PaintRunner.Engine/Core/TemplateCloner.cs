@@ -16,6 +16,9 @@ internal static class TemplateCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldPlan[]> Plans = new();
 
+    // One copier per list type, made once: creating the list by reflection cost more than the rest of a copy.
+    private static readonly ConcurrentDictionary<Type, Func<IList, Dictionary<object, object>, IList>> ListCopiers = new();
+
     public static SceneObject Clone(World world, SceneObject original, Transform? parent, bool keepWorldPose)
     {
         // Sized for the whole tree at once: a level's template has thousands of entries.
@@ -131,14 +134,30 @@ internal static class TemplateCloner
         var type = value.GetType();
         if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            foreach (var e in list)
-            {
-                copy.Add(e is null ? null : CopyValue(e, map));
-            }
-            return copy;
+            return ListCopiers.GetOrAdd(type, static t => typeof(TemplateCloner)
+                .GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(t.GetGenericArguments()[0])
+                .CreateDelegate<Func<IList, Dictionary<object, object>, IList>>())(list, map);
         }
         return value;
+    }
+
+    /// <summary>A new list of the same capacity as the count, its elements copied by the rule of <see cref="CopyValue"/>.</summary>
+    private static IList CopyList<T>(IList source, Dictionary<object, object> map)
+    {
+        var from = (List<T>)source;
+        var copy = new List<T>(from.Count);
+        if (typeof(T).IsValueType)
+        {
+            // Values hold nothing that is redirected.
+            copy.AddRange(from);
+            return copy;
+        }
+        foreach (var e in from)
+        {
+            copy.Add(e is null ? e : (T)CopyValue(e, map));
+        }
+        return copy;
     }
 
     private enum FieldKind : byte
