@@ -54,6 +54,7 @@ internal static class BenchProgram
             to.WriteLine($"  {name,-12} {about}");
         }
         to.WriteLine("PAINTRUNNER_BENCH_GAME=FOLDER times another build's game; PAINTRUNNER_BENCH_PUBLISHED=FOLDER a published one;");
-        to.WriteLine("PAINTRUNNER_BENCH_PICTURES=FOLDER keeps the window figures' pictures and recorded draw lists.");
+        to.WriteLine("PAINTRUNNER_BENCH_PICTURES=FOLDER keeps the window figures' pictures and recorded draw lists;");
+        to.WriteLine("speed: PAINTRUNNER_BENCH_BEFORE=FOLDER times another build in the same rounds, PAINTRUNNER_BENCH_ROUNDS=N rounds (3).");
     }
 }

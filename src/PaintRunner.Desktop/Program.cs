@@ -2,6 +2,9 @@ using PaintRunner.Desktop.App;
 using PaintRunner.Desktop.Audio;
 using PaintRunner.Desktop.Cli;
 
+// The game's files do not depend on the command line: they are read while it is parsed. Commands other than
+// the game never look at the result.
+var files = DesktopGame.ReadFilesAhead();
 var parsed = CommandLineParser.Parse(args);
 Console.Out.Write(parsed.Output);
 Console.Error.Write(parsed.Error);
@@ -33,5 +36,5 @@ return CrashReport.Guard(DataFolder.Resolve(options.DataDirectory), Console.Erro
         return LevelGeneration.Run(options, Console.Out, Console.Error);
     }
 
-    return DesktopGame.Run(options);
+    return DesktopGame.Run(options, files);
 });

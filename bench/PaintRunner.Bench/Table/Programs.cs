@@ -11,8 +11,11 @@ internal static class Programs
 {
     private static readonly Lazy<string> Root = new(FindRoot);
 
-    public static string Game => Executable(Environment.GetEnvironmentVariable("PAINTRUNNER_BENCH_GAME")
-        ?? Path.Combine(Root.Value, "src", "PaintRunner.Desktop", "bin", "Release", "net10.0"), "PaintRunner.Desktop");
+    public static string Game => GameIn(Environment.GetEnvironmentVariable("PAINTRUNNER_BENCH_GAME")
+        ?? Path.Combine(Root.Value, "src", "PaintRunner.Desktop", "bin", "Release", "net10.0"));
+
+    /// <summary>The game's executable in another build folder.</summary>
+    public static string GameIn(string folder) => Executable(folder, "PaintRunner.Desktop");
 
     /// <summary>The published game's executable, or null when there is no published build.</summary>
     public static string? Published

@@ -35,7 +35,11 @@ public static class DesktopGame
     /// <summary>The synthesized music's folder inside the data folder.</summary>
     public const string SoundCacheFolder = "sound-cache";
 
-    public static int Run(CommandLineOptions options)
+    /// <summary>Starts reading the shipped content's files on another thread, for <see cref="Run"/>.</summary>
+    public static Task<GameContent> ReadFilesAhead() => Task.Run(() => GameContent.ReadFiles());
+
+    /// <summary>Runs the game; <paramref name="files"/> is the content read ahead (see <see cref="ReadFilesAhead"/>), read here when not given.</summary>
+    public static int Run(CommandLineOptions options, Task<GameContent>? files = null)
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         if (!DataFolder.TryPrepare(dataFolder, out var reason))
@@ -43,28 +47,27 @@ public static class DesktopGame
             Console.Error.WriteLine($"Paint Runner cannot start: the data folder {dataFolder} cannot be used ({reason}).");
             return 1;
         }
-        GameContent content;
-        try
-        {
-            // The music is made once into the data folder, then read; a window starts reading it at once, a headless run never plays it.
-            var soundCache = new SoundCache(Path.Combine(dataFolder, SoundCacheFolder));
-            content = options.LevelFile is null ? GameContent.Load(soundCache: soundCache) : GameContent.LoadLevelFile(options.LevelFile, soundCache: soundCache);
-            if (!options.Headless)
+        // The start's independent parts overlap: the content is read (and the window's font looked up) on other
+        // threads while this one sets up the data folder, the stored settings and the window, which raylib wants here.
+        // The music is made once into the data folder, then read; a window starts reading it at once, a headless run never plays it.
+        var soundCache = new SoundCache(Path.Combine(dataFolder, SoundCacheFolder));
+        files ??= ReadFilesAhead();
+        var content = files.ContinueWith(
+            read =>
             {
-                content.Clips.PrepareMusicInBackground();
-            }
-        }
-        catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
-        {
-            Console.Error.WriteLine("Paint Runner cannot start: " + ex.Message);
-            return 1;
-        }
+                var shipped = read.GetAwaiter().GetResult().WithSounds(soundCache);
+                return options.LevelFile is null ? shipped : shipped.WithLevelFiles([LevelFiles.ReadContentFile(options.LevelFile)]);
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+        var fontPath = options.Headless ? null : Task.Run(FontLocator.FindSystemFont);
 
         // Errors on other threads end the process at once (the crash file is written by the handler Program sets);
         // the main thread's reach the catch below, after the settings were saved.
         try
         {
-            return RunIn(dataFolder, content, options);
+            return RunIn(dataFolder, content, fontPath, options);
         }
         catch (Exception ex)
         {
@@ -73,7 +76,26 @@ public static class DesktopGame
         }
     }
 
-    private static int RunIn(string dataFolder, GameContent content, CommandLineOptions options)
+    /// <summary>The content read on its thread, or null after saying why the game cannot start with it.</summary>
+    private static GameContent? Await(Task<GameContent> content, bool window)
+    {
+        try
+        {
+            var read = content.GetAwaiter().GetResult();
+            if (window)
+            {
+                read.Clips.PrepareMusicInBackground();
+            }
+            return read;
+        }
+        catch (Exception ex) when (ex is LevelFileException or DirectoryNotFoundException)
+        {
+            Console.Error.WriteLine("Paint Runner cannot start: " + ex.Message);
+            return null;
+        }
+    }
+
+    private static int RunIn(string dataFolder, Task<GameContent> contentRead, Task<string?>? fontPath, CommandLineOptions options)
     {
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "logs", "paintrunner.log"));
         var log = new FanOutLogSink(new ConsoleEventLogSink(), fileLog);
@@ -95,61 +117,137 @@ public static class DesktopGame
             settings.Save();
         }
 
-        var app = content.App;
-        var appInfo = new AppInfo(app.Version, app.ProductName, SystemAppInfo.CurrentPlatformName(), SystemLanguage.Detect());
-        var queue = new AnalyticsQueue(dataFolder, log);
-        using var uploader = AnalyticsUploader.TryCreate(queue, app.AnalyticsCollectorUrl, log);
-        uploader?.Start();
-        var services = new GameServices(
-            appInfo,
-            new BuiltInLocalization(appInfo.SystemLanguage),
-            new SilentHaptics(),
-            new JsonLinesAnalyticsClient(queue, log),
-            new PromptedStoreReview(),
-            new SystemWebPageOpener(log));
-
-        var hostSettings = WindowHostSettings.From(options) with { IconFiles = WindowIcon.Files(content.Folder) };
-        IFrameHost host = options.Headless ? new HeadlessHost(hostSettings) : new WindowHost(hostSettings, memory: new WindowMemory(settings));
-        using var quitSignals = new QuitSignals(host);
+        var hostSettings = WindowHostSettings.From(options);
+        var window = options.Headless ? null : new WindowHost(hostSettings, memory: new WindowMemory(settings));
+        IFrameHost host = window is null ? new HeadlessHost(hostSettings) : window;
         using var mixer = new RaylibAudioMixer(verbose: options.Log);
         if (host.HasWindow)
         {
             mixer.Start();
         }
-        var remoteTuning = new RemoteTuning(Path.Combine(dataFolder, RemoteTuning.CacheFileName), log);
-        using var remoteFetch = RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log);
-        // Without a window nothing is heard: the silent output, so no music is ever made for it.
-        IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
-        var world = new World(settings, log, audioOutput, options.Seed) { ContinueOnErrors = true };
-        // Feedback particles are only ever seen: a run without a window makes none.
-        world.Particles().Enabled = host.HasWindow;
-        world.Services.Register(remoteTuning);
-        world.Services.Register<IFontCatalog>(new SystemFontCatalog());
-        if (host is IWindowControl window)
+        // The window takes a while to open: the game is put together on another thread meanwhile. Nothing of that
+        // touches raylib, whose calls all stay on this thread. Without a window there is nothing to wait for here.
+        var prepared = new Task<PreparedGame?>(() => Prepare(dataFolder, contentRead, settings, log, host, mixer, fontPath, options));
+        if (window is null)
         {
-            world.Services.Register(window);
+            prepared.RunSynchronously();
         }
-        var screenshots = new WindowScreenshots(Path.Combine(dataFolder, "screenshots"), log);
-        if (host.HasWindow)
+        else
         {
-            world.Services.Register<IScreenshotSaver>(screenshots);
+            prepared.Start(TaskScheduler.Default);
         }
-        using var input = host.HasWindow ? new RaylibInputSource() : null;
-        var session = GameSession.Start(world, content, services, input, options.Autoplay || options.AutoplayOnce, options.Log, options.Capture);
-        if (options.AutoplayOnce && session.Autoplay is { } once)
-        {
-            once.PlayOn = false;
-        }
-        var renderer = host.HasWindow ? new DesktopRenderer(screenshots) : null;
         try
         {
-            // The window takes a while to open: the game's first frames are compiled meanwhile, on another thread.
-            var warmUp = host.HasWindow && SessionWarmUp.Pays ? SessionWarmUp.Start(content) : null;
-            return host.Run(new GameFrameClient(session, settings, renderer, options.Screen) { WarmUp = warmUp });
+            if (window is not null && !window.Open())
+            {
+                prepared.GetAwaiter().GetResult()?.Dispose();
+                return 1;
+            }
+            using var game = prepared.GetAwaiter().GetResult();
+            if (game is null)
+            {
+                return 1;
+            }
+            try
+            {
+                return host.Run(new GameFrameClient(game.Session, settings, game.Renderer, options.Screen));
+            }
+            finally
+            {
+                settings.Save();
+            }
         }
         finally
         {
-            settings.Save();
+            // Run closes the window; this is for a start that gave up before it.
+            window?.Close();
+        }
+    }
+
+    /// <summary>The game session and what it runs with, or null when the content cannot be played (the reason printed).</summary>
+    private static PreparedGame? Prepare(string dataFolder, Task<GameContent> contentRead, FileSettings settings, ILogSink log, IFrameHost host, RaylibAudioMixer mixer, Task<string?>? fontPath, CommandLineOptions options)
+    {
+        if (Await(contentRead, host.HasWindow) is not { } content)
+        {
+            return null;
+        }
+        var game = new PreparedGame();
+        try
+        {
+            (host as WindowHost)?.UseIcon(WindowIcon.Files(content.Folder));
+            var app = content.App;
+            var appInfo = new AppInfo(app.Version, app.ProductName, SystemAppInfo.CurrentPlatformName(), SystemLanguage.Detect());
+            var queue = new AnalyticsQueue(dataFolder, log);
+            var uploader = game.Own(AnalyticsUploader.TryCreate(queue, app.AnalyticsCollectorUrl, log));
+            uploader?.Start();
+            var services = new GameServices(
+                appInfo,
+                new BuiltInLocalization(appInfo.SystemLanguage),
+                new SilentHaptics(),
+                new JsonLinesAnalyticsClient(queue, log),
+                new PromptedStoreReview(),
+                new SystemWebPageOpener(log));
+
+            game.Own(new QuitSignals(host));
+            var remoteTuning = new RemoteTuning(Path.Combine(dataFolder, RemoteTuning.CacheFileName), log);
+            game.Own(RemoteTuningFetch.TryStart(remoteTuning, app.RemoteConfigUrl, log));
+            // Without a window nothing is heard: the silent output, so no music is ever made for it.
+            IAudioOutput audioOutput = host.HasWindow ? new RaylibAudioOutput(mixer) : new SimulatedAudioOutput();
+            var world = new World(settings, log, audioOutput, options.Seed) { ContinueOnErrors = true };
+            // Feedback particles are only ever seen: a run without a window makes none.
+            world.Particles().Enabled = host.HasWindow;
+            world.Services.Register(remoteTuning);
+            world.Services.Register<IFontCatalog>(new SystemFontCatalog());
+            if (host is IWindowControl window)
+            {
+                world.Services.Register(window);
+            }
+            var screenshots = new WindowScreenshots(Path.Combine(dataFolder, "screenshots"), log);
+            if (host.HasWindow)
+            {
+                world.Services.Register<IScreenshotSaver>(screenshots);
+            }
+            var input = host.HasWindow ? game.Own(new RaylibInputSource()) : null;
+            game.Session = GameSession.Start(world, content, services, input, options.Autoplay || options.AutoplayOnce, options.Log, options.Capture);
+            if (options.AutoplayOnce && game.Session.Autoplay is { } once)
+            {
+                once.PlayOn = false;
+            }
+            game.Renderer = host.HasWindow ? new DesktopRenderer(screenshots, fontPath) : null;
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A game put together for its host, and what it holds until the run ends (freed last made first).</summary>
+    private sealed class PreparedGame : IDisposable
+    {
+        private readonly List<IDisposable> _owned = [];
+
+        public GameSession Session { get; set; } = null!;
+
+        public DesktopRenderer? Renderer { get; set; }
+
+        public T Own<T>(T disposable)
+            where T : IDisposable?
+        {
+            if (disposable is not null)
+            {
+                _owned.Add(disposable);
+            }
+            return disposable;
+        }
+
+        public void Dispose()
+        {
+            for (var i = _owned.Count - 1; i >= 0; i--)
+            {
+                _owned[i].Dispose();
+            }
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class WindowHost : IFrameHost, IWindowControl
     private bool _fullscreen;
     private bool? _fullscreenRequest;
     private WindowPlacement? _windowed;
+    private IReadOnlyList<string> _iconFiles;
+    private readonly WindowPlacement? _placement;
+    private readonly bool _startFullscreen;
 
     /// <summary>Messages (window opened, screenshot written or failed) go to <paramref name="console"/>, standard output by default.</summary>
     public WindowHost(WindowHostSettings settings, TextWriter? console = null, WindowMemory? memory = null)
@@ -35,7 +38,12 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         _settings = settings;
         _console = console ?? Console.Out;
         _memory = memory;
+        // Read now, on the thread that makes the host: while the window opens, the game being put together on
+        // another thread may already write the stored settings these come from.
+        _placement = memory?.Placement;
+        _startFullscreen = settings.Fullscreen || memory?.Fullscreen == true;
         TargetFps = settings.TargetFps;
+        _iconFiles = settings.IconFiles;
     }
 
     public bool IsFullscreen => _fullscreenRequest ?? _fullscreen;
@@ -66,10 +74,19 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         }
     }
 
-    public int Run(IFrameClient client)
+    /// <summary>
+    /// Opens the window (where it was closed, full screen if it was) without running frames yet, so the caller can
+    /// prepare the game while the window system works; false, with the reason printed, when no window can be had.
+    /// <see cref="Run"/> opens it itself when this was not called.
+    /// </summary>
+    public bool Open()
     {
+        if (_open)
+        {
+            return true;
+        }
         // A size asked for on the command line wins over the remembered one.
-        var placement = _memory?.Placement;
+        var placement = _placement;
         var size = placement is { } last && _settings.Size == WindowSize.Default ? new WindowSize(last.Width, last.Height) : _settings.Size;
         var connected = DisplayProbe.TryConnect(out var probe, out var reason);
         using (probe)
@@ -77,7 +94,7 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             if (!connected)
             {
                 Console.Error.WriteLine($"Window: cannot open a window: {reason}. Run with --headless to play without one.");
-                return 1;
+                return false;
             }
 
             Raylib.SetTraceLogLevel(_settings.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -90,27 +107,39 @@ public sealed class WindowHost : IFrameHost, IWindowControl
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Window: could not open a window (is there a display?)");
-            return 1;
+            return false;
         }
 
         _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetTargetFPS(TargetFps);
+        if (placement?.PositionOn(Monitors()) is { } at)
+        {
+            Raylib.SetWindowPosition(at.X, at.Y);
+        }
+        if (_startFullscreen)
+        {
+            // --fullscreen is for this run only; what is stored changes when the player switches.
+            SwitchFullscreen(true, remember: false);
+        }
+        return true;
+    }
+
+    /// <summary>The icon files set when the frames start, in place of <see cref="WindowHostSettings.IconFiles"/>.</summary>
+    public void UseIcon(IReadOnlyList<string> files) => _iconFiles = files;
+
+    public int Run(IFrameClient client)
+    {
+        if (!Open())
+        {
+            return 1;
+        }
         try
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            if (WindowIcon.Apply(_settings.IconFiles) is var iconSizes and > 0)
+            if (WindowIcon.Apply(_iconFiles) is var iconSizes and > 0)
             {
                 _console.WriteLine($"Window: icon set ({iconSizes} sizes)");
-            }
-            Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            Raylib.SetTargetFPS(TargetFps);
-            if (placement?.PositionOn(Monitors()) is { } at)
-            {
-                Raylib.SetWindowPosition(at.X, at.Y);
-            }
-            if (_settings.Fullscreen || _memory?.Fullscreen == true)
-            {
-                // --fullscreen is for this run only; what is stored changes when the player switches.
-                SwitchFullscreen(true, remember: false);
             }
 
             var (width, height) = ScreenSize;
@@ -122,6 +151,15 @@ public sealed class WindowHost : IFrameHost, IWindowControl
             return exitCode;
         }
         finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Closes the window; for one that <see cref="Open"/> opened when the start then gave up before <see cref="Run"/>.</summary>
+    public void Close()
+    {
+        if (_open)
         {
             _open = false;
             Raylib.CloseWindow();

@@ -29,12 +29,17 @@ public sealed unsafe class DesktopRenderer : IFrameRenderer, IDisposable
     private readonly SceneRenderer _scene = new();
     private readonly InterfaceRenderer _interface = new();
     private readonly WindowScreenshots? _screenshots;
+    private readonly Task<string?>? _fontPath;
     private FontLibrary? _fonts;
 
-    /// <summary>A renderer that, when given <paramref name="screenshots"/>, saves the pictures asked for once each frame is drawn.</summary>
-    public DesktopRenderer(WindowScreenshots? screenshots = null)
+    /// <summary>
+    /// A renderer that, when given <paramref name="screenshots"/>, saves the pictures asked for once each frame is drawn;
+    /// <paramref name="fontPath"/> is the system font's lookup when it was started ahead.
+    /// </summary>
+    public DesktopRenderer(WindowScreenshots? screenshots = null, Task<string?>? fontPath = null)
     {
         _screenshots = screenshots;
+        _fontPath = fontPath;
         _interface.CameraTextures = CameraTexture;
     }
 
@@ -47,7 +52,7 @@ public sealed unsafe class DesktopRenderer : IFrameRenderer, IDisposable
             *_batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchElements);
         }
         _scene.Load();
-        _fonts ??= FontLibrary.ForSystemFont();
+        _fonts ??= _fontPath is null ? FontLibrary.ForSystemFont() : new FontLibrary(_fontPath.GetAwaiter().GetResult());
         _interface.Load(_fonts);
     }
 

@@ -54,6 +54,14 @@ public sealed class SceneObject
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>Changes whenever a component joins, leaves or is destroyed, so a cache of what GetComponent finds knows to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The interface's cache of this object's interface components, kept by the interface itself.</summary>
+    internal object? InterfaceParts { get; set; }
+
+    internal void ComponentsChanged() => ComponentsVersion++;
+
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The object's own active flag.</summary>
@@ -94,6 +102,7 @@ public sealed class SceneObject
         }
         component.SceneObject = this;
         _components.Add(component);
+        ComponentsVersion++;
         if (!IsTemplate)
         {
             World.Register(component);
@@ -181,7 +190,11 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        ComponentsVersion++;
+    }
 
     internal void OnParentChanged()
     {

@@ -14,11 +14,15 @@ namespace PaintRunner.Engine.Core;
 /// </summary>
 internal static class TemplateCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
+    private static readonly ConcurrentDictionary<Type, FieldPlan[]> Plans = new();
+
+    // One copier per list type, made once: creating the list by reflection cost more than the rest of a copy.
+    private static readonly ConcurrentDictionary<Type, Func<IList, Dictionary<object, object>, IList>> ListCopiers = new();
 
     public static SceneObject Clone(World world, SceneObject original, Transform? parent, bool keepWorldPose)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // Sized for the whole tree at once: a level's template has thousands of entries.
+        var map = new Dictionary<object, object>(EntryCount(original), ReferenceEqualityComparer.Instance);
         world.BeginBuild();
         try
         {
@@ -74,21 +78,37 @@ internal static class TemplateCloner
         return copy;
     }
 
+    /// <summary>How many entries copying <paramref name="o"/> puts in the map: the object, its transform and its components, and the same for each child.</summary>
+    private static int EntryCount(SceneObject o)
+    {
+        var n = 2 + o.Components.Count;
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            n += EntryCount(children[i].SceneObject);
+        }
+        return n;
+    }
+
     private static void Redirect(Component target, Dictionary<object, object> map)
     {
         foreach (var f in PlanFor(target.GetType()))
         {
-            var value = f.GetValue(target);
-            if (f.IsDefined(typeof(NotCopiedAttribute), inherit: true))
+            if (f.Kind != FieldKind.Copied)
             {
-                f.SetValue(target, FreshValue(f.FieldType));
+                f.Field.SetValue(target, f.Kind == FieldKind.FreshList ? Activator.CreateInstance(f.Field.FieldType) : f.Fresh);
                 continue;
             }
+            var value = f.Field.GetValue(target);
             if (value is null)
             {
                 continue;
             }
-            f.SetValue(target, CopyValue(value, map));
+            var copy = CopyValue(value, map);
+            if (!ReferenceEquals(copy, value))
+            {
+                f.Field.SetValue(target, copy);
+            }
         }
     }
 
@@ -114,39 +134,79 @@ internal static class TemplateCloner
         var type = value.GetType();
         if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            foreach (var e in list)
-            {
-                copy.Add(e is null ? null : CopyValue(e, map));
-            }
-            return copy;
+            return ListCopiers.GetOrAdd(type, static t => typeof(TemplateCloner)
+                .GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(t.GetGenericArguments()[0])
+                .CreateDelegate<Func<IList, Dictionary<object, object>, IList>>())(list, map);
         }
         return value;
     }
 
-    /// <summary>What a field that is not copied starts from: empty for lists, the default otherwise.</summary>
-    private static object? FreshValue(Type type)
+    /// <summary>A new list of the same capacity as the count, its elements copied by the rule of <see cref="CopyValue"/>.</summary>
+    private static IList CopyList<T>(IList source, Dictionary<object, object> map)
     {
-        if (type.IsValueType)
+        var from = (List<T>)source;
+        var copy = new List<T>(from.Count);
+        if (typeof(T).IsValueType)
         {
-            return Activator.CreateInstance(type);
+            // Values hold nothing that is redirected.
+            copy.AddRange(from);
+            return copy;
         }
-        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? Activator.CreateInstance(type) : null;
+        foreach (var e in from)
+        {
+            copy.Add(e is null ? e : (T)CopyValue(e, map));
+        }
+        return copy;
     }
 
-    private static FieldInfo[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    private enum FieldKind : byte
     {
-        var fields = new List<FieldInfo>();
+        /// <summary>Copied by the rule of <see cref="CopyValue"/>.</summary>
+        Copied,
+
+        /// <summary>Not copied: starts from <see cref="FieldPlan.Fresh"/> (a value type's default, or null).</summary>
+        Fresh,
+
+        /// <summary>Not copied: starts as a new empty list.</summary>
+        FreshList,
+    }
+
+    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind, object? Fresh);
+
+    /// <summary>
+    /// The fields of a type that a copy has to look at again, each with what is done to it: reference fields that can
+    /// hold something copied or redirected, and fields marked not copied. A reference field whose type is sealed and
+    /// none of the copied kinds (a text, a delegate, a material) keeps the value the raw copy gave it, so it is left out.
+    /// </summary>
+    private static FieldPlan[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldPlan>();
         for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!f.FieldType.IsValueType || f.IsDefined(typeof(NotCopiedAttribute), inherit: true))
+                var ft = f.FieldType;
+                if (f.IsDefined(typeof(NotCopiedAttribute), inherit: true))
                 {
-                    fields.Add(f);
+                    var isList = !ft.IsValueType && ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>);
+                    fields.Add(new FieldPlan(f, isList ? FieldKind.FreshList : FieldKind.Fresh, ft.IsValueType ? Activator.CreateInstance(ft) : null));
+                }
+                else if (!ft.IsValueType && MayHoldCopied(ft))
+                {
+                    fields.Add(new FieldPlan(f, FieldKind.Copied, null));
                 }
             }
         }
         return fields.ToArray();
     });
+
+    /// <summary>Whether a field of this type can hold a scene object, transform, component, array or list.</summary>
+    private static bool MayHoldCopied(Type type) =>
+        !type.IsSealed
+        || type.IsArray
+        || type == typeof(SceneObject)
+        || type == typeof(Transform)
+        || typeof(Component).IsAssignableFrom(type)
+        || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 }

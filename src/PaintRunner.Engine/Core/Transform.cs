@@ -139,9 +139,8 @@ public sealed class Transform
                 throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
             }
         }
-        var worldPos = Position;
-        var worldRot = Rotation;
-        var worldScale = LossyScale;
+        // The world pose is only worked out when it is kept: a copy of a template parents every object it makes.
+        var (worldPos, worldRot, worldScale) = keepWorldPose ? (Position, Rotation, LossyScale) : default;
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);

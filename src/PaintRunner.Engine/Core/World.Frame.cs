@@ -20,8 +20,7 @@ public sealed partial class World
     private static readonly Comparison<(float Z, float Ahead, Component Step)> ByPlace = static (a, b) => a.Z.CompareTo(b.Z);
     private bool _nearUnplaced;
     private float _nearFurthest;
-    private static readonly Comparison<Component> ByStepOrder = static (a, b) =>
-        a.StepOrder != b.StepOrder ? a.StepOrder.CompareTo(b.StepOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
+    private static readonly Comparison<Component> ByStepOrder = CompareStepOrder;
     private long _nextCreationIndex;
     private bool _stepsUnsorted;
 
@@ -226,11 +225,14 @@ public sealed partial class World
         _startBuffer.Clear();
     }
 
+    private static int CompareStepOrder(Component a, Component b) =>
+        a.StepOrder != b.StepOrder ? a.StepOrder.CompareTo(b.StepOrder) : a.CreationIndex.CompareTo(b.CreationIndex);
+
     private static bool IsInStepOrder(List<Component> list)
     {
         for (var i = 1; i < list.Count; i++)
         {
-            if (ByStepOrder(list[i - 1], list[i]) > 0)
+            if (CompareStepOrder(list[i - 1], list[i]) > 0)
             {
                 return false;
             }
@@ -248,7 +250,7 @@ public sealed partial class World
         {
             var c = _updates[i];
             // The near-only ones of this frame take their places among the rest.
-            while (n < near.Count && ByStepOrder(near[n], c) < 0)
+            while (n < near.Count && CompareStepOrder(near[n], c) < 0)
             {
                 Update(near[n++]);
             }
@@ -260,11 +262,45 @@ public sealed partial class World
         }
     }
 
+    // The two steps every frame runs for each component call it directly under the error policy, without the
+    // delegates the other steps go through.
     private void Update(Component c)
     {
-        if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
+        if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
         {
-            Run(c, static (x, _) => x.OnUpdate(), 0);
+            return;
+        }
+        if (!ContinueOnErrors)
+        {
+            c.OnUpdate();
+            return;
+        }
+        try
+        {
+            c.OnUpdate();
+        }
+        catch (Exception ex) when (HandleStepFault(ex, c))
+        {
+        }
+    }
+
+    private void LateUpdate(Component c)
+    {
+        if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
+        {
+            return;
+        }
+        if (!ContinueOnErrors)
+        {
+            c.OnLateUpdate();
+            return;
+        }
+        try
+        {
+            c.OnLateUpdate();
+        }
+        catch (Exception ex) when (HandleStepFault(ex, c))
+        {
         }
     }
 
@@ -284,11 +320,7 @@ public sealed partial class World
         var count = _lateUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _lateUpdates[i];
-            if (c.Started && !c.Destroyed && c.IsActiveAndEnabled)
-            {
-                Run(c, static (x, _) => x.OnLateUpdate(), 0);
-            }
+            LateUpdate(_lateUpdates[i]);
         }
     }
 

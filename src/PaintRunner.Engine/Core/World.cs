@@ -1,3 +1,4 @@
+using System.Buffers;
 using PaintRunner.Engine.Audio;
 using PaintRunner.Engine.Core.Routines;
 using PaintRunner.Engine.Input;
@@ -343,13 +344,43 @@ public sealed partial class World
         }
         o.IsDestroyed = true;
         _destroyedSinceTidy++;
-        foreach (var c in o.Components.ToArray())
+        // Destruction steps may change both lists, so each is walked as it stood; the copies come from a pool, as
+        // a level's unload destroys thousands of objects.
+        var components = o.Components;
+        var count = components.Count;
+        var cs = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            DestroyComponentNow(c);
+            for (var i = 0; i < count; i++)
+            {
+                cs[i] = components[i];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                DestroyComponentNow(cs[i]);
+            }
         }
-        foreach (var child in o.Transform.Children.ToArray())
+        finally
         {
-            DestroyTree(child.SceneObject);
+            ArrayPool<Component>.Shared.Return(cs, clearArray: true);
+        }
+        var children = o.Transform.Children;
+        count = children.Count;
+        var ts = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                ts[i] = children[i];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                DestroyTree(ts[i].SceneObject);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(ts, clearArray: true);
         }
     }
 
@@ -360,6 +391,7 @@ public sealed partial class World
             return;
         }
         c.Destroyed = true;
+        c.SceneObject.ComponentsChanged();
         _destroyedSinceTidy++;
         Routines.StopAll(c);
         if (c.Created)

@@ -101,20 +101,26 @@ public sealed partial class InterfaceSystem
         {
             var t = parent.GetChild(i);
             var o = t.SceneObject;
-            if (o.IsDestroyed || !o.ActiveSelf || o.GetComponent<Canvas>() is not null)
+            if (o.IsDestroyed || !o.ActiveSelf)
             {
-                // Hidden elements cost nothing until shown (which asks for a layout); a nested canvas lays out its own tree.
+                // Hidden elements cost nothing until shown (which asks for a layout).
+                continue;
+            }
+            var parts = InterfaceParts.Of(o);
+            if (parts.Canvas is not null)
+            {
+                // A nested canvas lays out its own tree.
                 continue;
             }
             _nodesVisited++;
-            var rect = o.GetComponent<UIRect>();
-            var own = o.GetComponent<Selectable>();
+            var rect = parts.Rect;
+            var own = parts.Control;
             var childRect = Rect.Empty;
             if (rect is not null)
             {
                 rect.Apply(parentRect);
                 own?.UpdateVisuals();
-                o.GetComponent<GridLayout>()?.Arrange(rect);
+                parts.Grid?.Arrange(rect);
                 rect.ScrollOwner?.Clamp();
                 childRect = rect.LocalRect;
             }
@@ -128,10 +134,10 @@ public sealed partial class InterfaceSystem
             if (rect is not null)
             {
                 var screenRect = rect.ScreenRect;
-                var image = o.GetComponent<Image>();
-                var label = o.GetComponent<Label>();
-                image = image is { Enabled: true } ? image : null;
-                label = label is { Enabled: true } ? label : null;
+                // Asked again: a control's visuals may have changed the object's components.
+                parts = InterfaceParts.Of(o);
+                var image = parts.Image is { Enabled: true } shown ? shown : null;
+                var label = parts.Label is { Enabled: true } written ? written : null;
                 if (image is not null || label is not null)
                 {
                     var ppu = MathF.Abs(t.LossyScale.Y);

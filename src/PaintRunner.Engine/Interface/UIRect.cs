@@ -161,12 +161,12 @@ public sealed class UIRect : Component
         {
             return Rect.Empty;
         }
-        var canvas = parent.SceneObject.GetComponent<Canvas>();
-        if (canvas is not null)
+        var parts = InterfaceParts.Of(parent.SceneObject);
+        if (parts.Canvas is not null)
         {
-            return canvas.LocalRect;
+            return parts.Canvas.LocalRect;
         }
-        return parent.SceneObject.GetComponent<UIRect>()?.LocalRect ?? Rect.Empty;
+        return parts.Rect?.LocalRect ?? Rect.Empty;
     }
 
     private void Set(ref Vector2 field, Vector2 value)

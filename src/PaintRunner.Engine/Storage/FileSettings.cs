@@ -172,14 +172,11 @@ public sealed class FileSettings : MemorySettings
         }
     }
 
-    private void WriteAtomically(string path)
-    {
-        var bytes = Document();
-        AtomicFile.Write(path, stream => stream.Write(bytes));
-    }
+    // A save that would write the bytes the file already holds (a quit right after a pause's save) costs no disk flush.
+    private void WriteAtomically(string path) => AtomicFile.WriteIfChanged(path, Document());
 
     /// <summary>The stored values as the file holds them, keys in ordinal order.</summary>
-    private byte[] Document() => JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, StoredValue>(Values, StringComparer.Ordinal), SettingsJson.Default.SortedDictionaryStringStoredValue);
+    private byte[] Document() => SettingsWriter.Document(Values);
 
     /// <summary>The problem in plain words; a JSON error names its place once, not again in the parser's own format.</summary>
     private static string Reason(Exception ex) => ex is JsonException { LineNumber: not null } json

@@ -123,4 +123,14 @@ public class LayoutChangeTests
         Assert.Equal(100f, fill.Size.X, 3);
         Assert.False(s.Draws(s.Shown));
     }
+
+    [Fact]
+    public void A_component_added_to_an_element_already_laid_out_takes_part_in_the_next_layout()
+    {
+        var s = new Screen();
+        Assert.Null(s.Ui.DrawList.Single(d => d.Rect.SceneObject == s.Shown).Label);
+        var label = s.Shown.AddComponent<Label>();
+        s.Fixture.Frame();
+        Assert.Same(label, s.Ui.DrawList.Single(d => d.Rect.SceneObject == s.Shown).Label);
+    }
 }

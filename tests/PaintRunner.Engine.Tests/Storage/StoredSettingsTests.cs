@@ -1,4 +1,6 @@
 using System.Runtime.Versioning;
+using System.Text;
+using System.Text.Json;
 using PaintRunner.Engine.Logging;
 using PaintRunner.Engine.Storage;
 
@@ -139,6 +141,30 @@ public sealed class StoredSettingsTests : IDisposable
         _ = new FileSettings(FilePath, _log);
         Assert.NotEqual(marked, File.GetLastWriteTimeUtc(backup));
         Assert.Equal(File.ReadAllBytes(FilePath), File.ReadAllBytes(backup));
+    }
+
+    [Fact]
+    public void A_save_that_changes_nothing_writes_nothing()
+    {
+        var s = new FileSettings(FilePath, _log);
+        s.SetInt("b", -7);
+        s.SetString("name", "ok");
+        s.Save();
+        var marked = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(FilePath, marked);
+
+        s.SetInt("b", -7);
+        s.Save();
+        Assert.Equal(marked, File.GetLastWriteTimeUtc(FilePath));
+
+        s.SetInt("b", 8);
+        s.Save();
+        Assert.NotEqual(marked, File.GetLastWriteTimeUtc(FilePath));
+        Assert.Equal(8, new FileSettings(FilePath, _log).GetInt("b"));
+        // A file changed or removed behind the game's back is written again whole.
+        File.Delete(FilePath);
+        s.Save();
+        Assert.Equal("ok", new FileSettings(FilePath, _log).GetString("name"));
     }
 
     [Fact]
@@ -349,5 +375,31 @@ public sealed class StoredSettingsTests : IDisposable
         {
             return false;
         }
+    }
+
+    [Fact]
+    public void The_file_is_written_in_the_form_the_serializer_gives_the_values()
+    {
+        var s = new FileSettings(FilePath, _log);
+        Assert.Equal("{}", Encoding.UTF8.GetString(SettingsWriter.Document(new Dictionary<string, StoredValue>())));
+        s.SetInt("zero", 0);
+        s.SetInt("level", -42);
+        s.SetInt("big", int.MaxValue);
+        s.SetFloat("volume", 0.1f);
+        s.SetFloat("minus zero", -0f);
+        s.SetFloat("tiny", 1e-8f);
+        s.SetFloat("huge", 3.4e38f);
+        s.SetString("empty", "");
+        s.SetString("quoted \"name\" <&>", "line\nbreak, tab\t, \u00e9t\u00e9, \U0001F3A8");
+        s.SetString("Zeta", "upper case sorts first");
+        s.Save();
+
+        var values = new SortedDictionary<string, StoredValue>(StringComparer.Ordinal);
+        foreach (var key in new[] { "zero", "level", "big", "volume", "minus zero", "tiny", "huge", "empty", "quoted \"name\" <&>", "Zeta" })
+        {
+            values[key] = s.Snapshot[key];
+        }
+        var serialized = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(serialized, File.ReadAllText(FilePath));
     }
 }

@@ -80,7 +80,7 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
             progression02,
             eventId,
             value);
-        Queue.TryAppend(JsonSerializer.Serialize(line, AnalyticsJson.Options));
+        Queue.TryAppend(JsonSerializer.Serialize(line, AnalyticsJson.Default.AnalyticsEventLine));
     }
 
     private static string StatusText(ProgressionStatus status) => status switch
