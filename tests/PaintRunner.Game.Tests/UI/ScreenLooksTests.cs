@@ -44,6 +44,25 @@ public class ScreenLooksTests
     }
 
     [Fact]
+    public void A_signs_hint_in_play_covers_no_counter_button_or_the_achievement_card()
+    {
+        var f = new GameFixture(log: false);
+        f.Frames(2);
+        f.UI.Achievement("First Coin!", "Pick up your first coin.", 7);
+        // A second in: the card has slid into its place.
+        f.Frames(60);
+        // Level 1 starts beside its first sign, so the hint shows.
+        Assert.True(f.World.Objects.First(o => o.Name == "HintBox").ActiveInHierarchy);
+        var box = Box(f, "HintBox");
+        foreach (var name in new[] { "LevelPill", "LookAheadFrame", "CoinPill", "MoneyPill", "PauseButton", "PlayerCamButton" })
+        {
+            Assert.False(Overlap(box, Box(f, name)), "the hint covers " + name);
+        }
+        var card = f.World.FindAll<AchievementPopup>().Single().card!.ScreenRect;
+        Assert.False(Overlap(box, card), $"the hint {box} and the achievement card {card} overlap");
+    }
+
+    [Fact]
     public void The_confetti_flies_behind_the_win_card_never_over_its_button()
     {
         var f = new GameFixture(log: false);

@@ -57,9 +57,11 @@ public static class IdleBuilder
 
     private static void HintText(World w, SceneObject hud)
     {
-        var box = Rect(w, "HintBox", hud, Top, new Vector2(0, -470), new Vector2(900, 110));
+        // Just under the right-hand column's counters (they end 609 down) and over the achievement card, so in a tall
+        // window the sign's text covers neither; in a wide one the column stands far to the right of it anyway.
+        var box = Rect(w, "HintBox", hud, Top, new Vector2(0, -622), new Vector2(900, 84));
         Picture(box, PictureKind.RoundedRect, new Color(1f, 0.97f, 0.85f, 0.92f), Theme.Corner);
-        var text = Text(w, "HintText", box, "", Theme.SmallSize, Theme.Ink, Center, Vector2.Zero, new Vector2(860, 96));
+        var text = Text(w, "HintText", box, "", Theme.SmallSize, Theme.Ink, Center, Vector2.Zero, new Vector2(860, 76));
         var panel = hud.AddComponent<HintPanel>();
         panel.label = text;
         panel.box = box;

@@ -58,10 +58,10 @@ public static class PopupBuilder
         var canvas = root.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.SortOrder = AchievementSortOrder;
-        // Anchored to the left edge, a little above the middle: under the counters and buttons in a tall window (off the
-        // joystick's pad and the runner), beside the road in a wide one. Pictures only, no click targets: a press on
+        // Anchored to the left edge, a little above the middle: under the counters, buttons and a sign's hint in a tall
+        // window (off the joystick's pad and the runner), beside the road in a wide one. Pictures only, no click targets: a press on
         // the card in play still steers, as it would beside it.
-        var card = Rect(w, "Card", root, new Vector2(0f, 0.62f), new Vector2(60, 0), new Vector2(960, 170));
+        var card = Rect(w, "Card", root, new Vector2(0f, 0.59f), new Vector2(60, 0), new Vector2(960, 170));
         Picture(card, PictureKind.RoundedRect, Theme.Paper, Theme.Corner);
         Picture(Rect(w, "Edge", card, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(32, 170)), PictureKind.RoundedRect, Theme.Gold, Theme.Corner);
         var badge = Rect(w, "Badge", card, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(160, 160));
