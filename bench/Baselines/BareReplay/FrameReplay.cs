@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace BareReplay;
@@ -6,7 +7,7 @@ namespace BareReplay;
 /// <summary>
 /// Raylib alone replaying a recorded frame step by step: the same shader with the same uniforms, the same meshes
 /// (uploaded once) at the same transforms and colours, the same render states, the render targets drawn at their
-/// recorded period, and the same vertices put into raylib's 2D batch with the same textures. It is the frame's GPU
+/// recorded period, and the same vertices put into a 2D batch of the same shape with the same textures. It is the frame's GPU
 /// work with only the CPU a bare loop needs to send it. Needs an open window of the recorded size.
 /// </summary>
 public sealed unsafe class FrameReplay : IDisposable
@@ -29,6 +30,7 @@ public sealed unsafe class FrameReplay : IDisposable
     private Material _sceneMaterial;
     private Material _defaultMaterial;
     private long _frame;
+    private RenderBatch* _batch;
 
     public FrameReplay(RecordedFrame frame)
     {
@@ -49,6 +51,11 @@ public sealed unsafe class FrameReplay : IDisposable
         _sceneMaterial = Raylib.LoadMaterialDefault();
         _sceneMaterial.Shader = _shader;
         _defaultMaterial = Raylib.LoadMaterialDefault();
+        if (frame.BatchBuffers > 0)
+        {
+            _batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+            *_batch = Rlgl.LoadRenderBatch(frame.BatchBuffers, frame.BatchElements);
+        }
     }
 
     /// <summary>Steps per frame, and meshes drawn in a frame that draws its targets.</summary>
@@ -59,6 +66,10 @@ public sealed unsafe class FrameReplay : IDisposable
     /// <summary>Called inside a drawing pass: the recorded frame, its targets when their period comes round.</summary>
     public void Draw()
     {
+        if (_batch is not null)
+        {
+            Rlgl.SetRenderBatchActive(_batch);
+        }
         var ops = _ops;
         for (var i = 0; i < ops.Length; i++)
         {
@@ -119,6 +130,13 @@ public sealed unsafe class FrameReplay : IDisposable
 
     public void Dispose()
     {
+        if (_batch is not null)
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*_batch);
+            NativeMemory.Free(_batch);
+            _batch = null;
+        }
         foreach (var mesh in _meshes)
         {
             Raylib.UnloadMesh(mesh);

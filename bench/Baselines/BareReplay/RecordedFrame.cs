@@ -95,10 +95,14 @@ public sealed class RecordedMesh
 /// </summary>
 public sealed class RecordedFrame
 {
-    private const int Magic = 0x4D52464C; // "LFRM"
+    private const int Magic = 0x4D52464D; // "MFRM"
 
     public int Width { get; set; }
     public int Height { get; set; }
+
+    /// <summary>The shape of the 2D batch the frame was sent through: buffers taken in turn and quads each (0: raylib's own).</summary>
+    public int BatchBuffers { get; set; }
+    public int BatchElements { get; set; }
     public string VertexShader { get; set; } = string.Empty;
     public string FragmentShader { get; set; } = string.Empty;
     public List<string> UniformNames { get; } = new();
@@ -112,6 +116,33 @@ public sealed class RecordedFrame
 
     /// <summary>Whether the frame drew into a render target.</summary>
     public bool DrawsTargets => Ops.Exists(op => op.Kind == FrameOpKind.BeginTarget);
+
+    /// <summary>
+    /// Times the 2D batch is drawn with vertices in it: at each step that draws it (a view or target begins or
+    /// ends, a flush, a scissor box) and at the frame's end; targets counted once.
+    /// </summary>
+    public int BatchUploads
+    {
+        get
+        {
+            var (uploads, pending) = (0, false);
+            foreach (var op in Ops)
+            {
+                if (op.Kind == FrameOpKind.Batch)
+                {
+                    pending = true;
+                    continue;
+                }
+                var draws = op.Kind is FrameOpKind.BeginView or FrameOpKind.EndView or FrameOpKind.BeginTarget or FrameOpKind.EndTarget
+                    or FrameOpKind.Scissor or FrameOpKind.EndScissor || (op.Kind == FrameOpKind.State && op.Index == (int)FrameState.Flush);
+                if (draws && pending)
+                {
+                    (uploads, pending) = (uploads + 1, false);
+                }
+            }
+            return uploads + (pending ? 1 : 0);
+        }
+    }
 
     /// <summary>Steps of kind <paramref name="kind"/>.</summary>
     public int Count(FrameOpKind kind) => Ops.Count(op => op.Kind == kind);
@@ -135,6 +166,8 @@ public sealed class RecordedFrame
         w.Write(Magic);
         w.Write(Width);
         w.Write(Height);
+        w.Write(BatchBuffers);
+        w.Write(BatchElements);
         w.Write(VertexShader);
         w.Write(FragmentShader);
         w.Write(UniformNames.Count);
@@ -205,6 +238,8 @@ public sealed class RecordedFrame
         {
             Width = r.ReadInt32(),
             Height = r.ReadInt32(),
+            BatchBuffers = r.ReadInt32(),
+            BatchElements = r.ReadInt32(),
             VertexShader = r.ReadString(),
             FragmentShader = r.ReadString(),
         };

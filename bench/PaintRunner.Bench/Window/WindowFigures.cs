@@ -67,7 +67,8 @@ internal static class WindowFigures
         FrameReplay? replay = null;
         DrawListReplay? meshOnly = null;
         var (gameUs, bareUs, meshUs, bytes) = (new Rounds(), new Rounds(), new Rounds(), new Rounds());
-        var (sent, recordedFrames, match, batchVertices) = (string.Empty, 0, string.Empty, 0);
+        var (gameSendUs, bareSendUs) = (new Rounds(), new Rounds());
+        var (sent, recordedFrames, match, batchVertices, batchUploads) = (string.Empty, 0, string.Empty, 0, 0);
         try
         {
             for (var round = 0; round < RoundCount; round++)
@@ -84,6 +85,7 @@ internal static class WindowFigures
                     var meshList = ReplayRecorder.Record(world);
                     meshOnly = new DrawListReplay(meshList);
                     batchVertices = recorded.Positions.Count;
+                    batchUploads = recorded.BatchUploads;
                     recordedFrames = frames;
                     replay = new FrameReplay(recorded);
                     var replayPicture = Picture(replay.Draw);
@@ -105,25 +107,30 @@ internal static class WindowFigures
                     }
                 }
                 // The game and its replay take turns at going first, so a drift in the machine's load falls on both.
+                var bareSending = 0.0;
                 if (round % 2 == 0)
                 {
-                    bareUs.Add(Time(replay.Draw).Us);
+                    bareUs.Add(Time(replay.Draw, out bareSending).Us);
                 }
-                var (us, perFrame) = Time(() => session.Loop.RunFrame(1f / 60f));
+                var (us, perFrame) = Time(() => session.Loop.RunFrame(1f / 60f), out var gameSending);
                 gameUs.Add(us);
                 bytes.Add(perFrame);
                 if (round % 2 == 1)
                 {
-                    bareUs.Add(Time(replay.Draw).Us);
+                    bareUs.Add(Time(replay.Draw, out bareSending).Us);
                 }
+                gameSendUs.Add(gameSending);
+                bareSendUs.Add(bareSending);
                 meshUs.Add(Time(meshOnly!.Draw).Us);
                 sent = MeshesSent(world);
             }
             Console.WriteLine($"window frame, replay's picture against the game's, {name}: {match}");
-            var steps = $"{name}, {replay!.StepCount} steps, {replay.MeshCount} meshes with the look-ahead's, {batchVertices} 2D vertices";
+            var steps = $"{name}, {replay!.StepCount} steps, {replay.MeshCount} meshes with the look-ahead's, {batchVertices} 2D vertices in {batchUploads} uploads";
             bareUs.Print($"window frame, bare replay of the recorded frame (same shader, uniforms, meshes, states, look-ahead picture and interface vertices), {steps}", "us", "0");
             meshUs.Print($"window frame, mesh-only replay (raylib's default shader; no sky, lighting, trail depth pass, look-ahead or interface), {name}, {meshOnly!.DrawCount} meshes", "us", "0");
             gameUs.Print($"window frame, game uncapped (frame loop, scene and interface), {name}", "us", "0");
+            bareSendUs.Print($"window frame, bare replay, time before the buffers swap, {name}", "us", "0");
+            gameSendUs.Print($"window frame, game, time before the buffers swap (frame loop and sending the frame), {name}", "us", "0");
             bytes.Print($"window frame, game, allocated per frame, {name}", "bytes", "0");
             Console.WriteLine($"window frame, meshes sent per frame, {name}: {sent}");
             gameUs.Over(meshUs).Print($"window frame, {name}, game / mesh-only replay (for reading the figure; not a fair floor)", "x", "0.##");
@@ -160,6 +167,7 @@ internal static class WindowFigures
             if (last is int previous)
             {
                 recorded.SetTargetPeriod(frame - previous);
+                (recorded.BatchBuffers, recorded.BatchElements) = (DesktopRenderer.BatchBuffers, DesktopRenderer.BatchElements);
                 return (recorded, frame + 1, picture);
             }
             last = frame;
@@ -286,20 +294,32 @@ internal static class WindowFigures
         return string.Join("; ", parts);
     }
 
-    private static (double Us, double Bytes) Time(Action draw)
+    private static (double Us, double Bytes) Time(Action draw) => Time(draw, out _);
+
+    /// <summary>
+    /// Microseconds and bytes per frame of <paramref name="draw"/> in a drawing pass of its own, and the share of the
+    /// time spent before the buffers swap (<paramref name="sendingUs"/>): sending the frame, against drawing and showing it.
+    /// </summary>
+    private static (double Us, double Bytes) Time(Action draw, out double sendingUs)
     {
         for (var i = 0; i < Warmup; i++)
         {
             Frame(draw);
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var sending = 0L;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < Frames; i++)
         {
-            Frame(draw);
+            var start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            draw();
+            sending += Stopwatch.GetTimestamp() - start;
+            Raylib.EndDrawing();
         }
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sendingUs = sending * 1e6 / Stopwatch.Frequency / Frames;
         return (clock.Elapsed.TotalMilliseconds * 1000.0 / Frames, (double)bytes / Frames);
     }
 
