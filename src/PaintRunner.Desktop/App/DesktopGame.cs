@@ -150,7 +150,7 @@ public static class DesktopGame
             }
             try
             {
-                return host.Run(new GameFrameClient(game.Session, settings, game.Renderer, options.Screen));
+                return host.Run(new GameFrameClient(game.Session, settings, game.Renderer, options.Screen) { WarmUp = game.WarmUp });
             }
             finally
             {
@@ -214,6 +214,7 @@ public static class DesktopGame
                 once.PlayOn = false;
             }
             game.Renderer = host.HasWindow ? new DesktopRenderer(screenshots, fontPath) : null;
+            game.WarmUp = host.HasWindow ? SessionWarmUp.Start(content) : null;
             return game;
         }
         catch
@@ -231,6 +232,9 @@ public static class DesktopGame
         public GameSession Session { get; set; } = null!;
 
         public DesktopRenderer? Renderer { get; set; }
+
+        /// <summary>The throwaway first frame run while the window opens; the real first frame waits for it.</summary>
+        public Task? WarmUp { get; set; }
 
         public T Own<T>(T disposable)
             where T : IDisposable?

@@ -32,6 +32,9 @@ public sealed class GameFrameClient : IFrameClient
         _screen = screen;
     }
 
+    /// <summary>Work the first frame must wait for, started before the window opened (see <see cref="SessionWarmUp"/>).</summary>
+    public Task? WarmUp { get; init; }
+
     /// <summary>Frames run before the screen asked for on the command line opens: a second of play.</summary>
     public const int ScreenDelayFrames = 60;
 
@@ -47,6 +50,7 @@ public sealed class GameFrameClient : IFrameClient
         {
             _session.Loop.Renderer = NoRenderer.Instance;
         }
+        WarmUp?.GetAwaiter().GetResult();
     }
 
     public void Update(float deltaSeconds)

@@ -33,9 +33,10 @@ public sealed class FontLibrary : IDisposable
     private readonly TextWriter _console;
     private readonly Dictionary<int, (Font Font, long LastUse)> _fonts = [];
     private byte[] _utf8 = new byte[256];
+    private readonly Task<(GlyphHeights? Heights, int[] Legible)>? _heightsRead;
     private GlyphHeights? _heights;
     private int[] _legible = Codepoints;
-    private bool _heightsRead;
+    private bool _heightsTaken;
     private long _uses;
     private bool _disposed;
 
@@ -47,7 +48,15 @@ public sealed class FontLibrary : IDisposable
         if (fontPath is null)
         {
             FallBack("Font: no TrueType font found on this system; using the built-in font");
+            return;
         }
+        // Reading the face's glyph heights is plain file work that the first atlas needs: done on a worker from
+        // here, while the window's thread goes on to its first frame.
+        _heightsRead = Task.Run(() =>
+        {
+            var heights = GlyphHeights.Read(fontPath, Codepoints);
+            return (heights, heights?.Fitting(Codepoints, LegibleBuckets) ?? Codepoints);
+        });
     }
 
     /// <summary>The face in use, or null once the library has fallen back to the built-in font.</summary>
@@ -147,11 +156,10 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     private int[] CodepointsFor(int bucket)
     {
-        if (!_heightsRead)
+        if (!_heightsTaken)
         {
-            _heightsRead = true;
-            _heights = GlyphHeights.Read(FontPath!, Codepoints);
-            _legible = _heights?.Fitting(Codepoints, LegibleBuckets) ?? Codepoints;
+            _heightsTaken = true;
+            (_heights, _legible) = _heightsRead?.GetAwaiter().GetResult() ?? (null, Codepoints);
         }
 
         return _heights is null || LegibleBuckets.Contains(bucket) ? _legible : _heights.Fitting(_legible, [bucket]);
