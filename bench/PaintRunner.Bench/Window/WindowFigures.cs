@@ -60,6 +60,16 @@ internal static class WindowFigures
         }
     }
 
+    /// <summary>A new session at the bench's window size, <see cref="IntoPlay"/> frames into play.</summary>
+    private static GameSession InPlay(Func<GameSession> start)
+    {
+        var session = start();
+        session.World.Screen.Width = Width;
+        session.World.Screen.Height = Height;
+        session.Loop.Run(IntoPlay);
+        return session;
+    }
+
     private static void Level(string name, string file, Func<GameSession> start)
     {
         using var renderer = new DesktopRenderer();
@@ -73,11 +83,8 @@ internal static class WindowFigures
         {
             for (var round = 0; round < RoundCount; round++)
             {
-                var session = start();
+                var session = InPlay(start);
                 var world = session.World;
-                world.Screen.Width = Width;
-                world.Screen.Height = Height;
-                session.Loop.Run(IntoPlay);
                 session.Loop.Renderer = renderer;
                 if (replay is null)
                 {
@@ -229,11 +236,8 @@ internal static class WindowFigures
         var (loop, sceneUs, uiUs, bothUs) = (new Rounds(), new Rounds(), new Rounds(), new Rounds());
         for (var round = 0; round < RoundCount; round++)
         {
-            var session = start();
+            var session = InPlay(start);
             var world = session.World;
-            world.Screen.Width = Width;
-            world.Screen.Height = Height;
-            session.Loop.Run(IntoPlay);
             sceneUs.Add(Time(() => scene.Draw(world, Width, Height)).Us);
             uiUs.Add(Time(() => ui.Draw(world, Width, Height)).Us);
             bothUs.Add(Time(() => both.Draw(world)).Us);
@@ -256,11 +260,8 @@ internal static class WindowFigures
         var (without, with, bytes) = (new Rounds(), new Rounds(), new Rounds());
         for (var round = 0; round < RoundCount; round++)
         {
-            var session = start();
+            var session = InPlay(start);
             var world = session.World;
-            world.Screen.Width = Width;
-            world.Screen.Height = Height;
-            session.Loop.Run(IntoPlay);
             without.Add(Time(() => renderer.Draw(world)).Us);
             var particles = world.Particles();
             particles.Enabled = true;

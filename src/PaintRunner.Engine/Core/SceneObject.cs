@@ -102,7 +102,7 @@ public sealed class SceneObject
         }
         component.SceneObject = this;
         _components.Add(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         if (!IsTemplate)
         {
             World.Register(component);
@@ -193,7 +193,7 @@ public sealed class SceneObject
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
-        ComponentsVersion++;
+        ComponentsChanged();
     }
 
     internal void OnParentChanged()

@@ -262,9 +262,13 @@ public sealed partial class World
         }
     }
 
+    private void Update(Component c) => Step(c, late: false);
+
+    private void LateUpdate(Component c) => Step(c, late: true);
+
     // The two steps every frame runs for each component call it directly under the error policy, without the
     // delegates the other steps go through.
-    private void Update(Component c)
+    private void Step(Component c, bool late)
     {
         if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
         {
@@ -272,35 +276,27 @@ public sealed partial class World
         }
         if (!ContinueOnErrors)
         {
-            c.OnUpdate();
+            Call(c, late);
             return;
         }
         try
         {
-            c.OnUpdate();
+            Call(c, late);
         }
         catch (Exception ex) when (HandleStepFault(ex, c))
         {
         }
     }
 
-    private void LateUpdate(Component c)
+    private static void Call(Component c, bool late)
     {
-        if (!c.Started || c.Destroyed || !c.IsActiveAndEnabled)
-        {
-            return;
-        }
-        if (!ContinueOnErrors)
-        {
-            c.OnLateUpdate();
-            return;
-        }
-        try
+        if (late)
         {
             c.OnLateUpdate();
         }
-        catch (Exception ex) when (HandleStepFault(ex, c))
+        else
         {
+            c.OnUpdate();
         }
     }
 
